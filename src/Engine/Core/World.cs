@@ -1,0 +1,443 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The running engine: the UI root every screen hangs under, the scene registry, time, tweens, routines,
+/// pointer events and the platform services. One frame = <see cref="Tick"/>.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] private static World? threadCurrent;
+    private static World? globalCurrent;
+
+    /// <summary>The world of the running game (the last one created).</summary>
+    public static World? Current => threadCurrent ?? globalCurrent;
+
+    public GameObject UiRoot { get; }
+    public Vector2 CanvasSize { get; } = new(1280, 720);
+    public GameTime Time { get; } = new();
+    public TweenManager Tweens { get; } = new();
+    public RoutineRunner Routines { get; } = new();
+    public SceneManager Scenes { get; }
+    public EventSystem Events { get; }
+    public InputState Input { get; } = new();
+    public RandomSource Random { get; set; }
+    public IClock Clock { get; set; }
+    public IAudioDevice Audio { get; set; } = new NullAudioDevice();
+    public ContentStore Content { get; }
+    public ScreenInfo Screen { get; } = new();
+    public IPreferences Preferences { get; set; } = new MemoryPreferences();
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    public MainThreadContext MainThread { get; } = new();
+    public PlatformInfo Platform { get; set; } = new();
+
+    /// <summary>Opens URLs for the game (links, mail); set by the host.</summary>
+    public Action<string> UrlOpener { get; set; } = url => Log.Info("Link not opened (no opener): " + url);
+
+    public bool QuitRequested { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised at the start of each frame's input handling when the back key went down.</summary>
+    public event Action? BackKeyPressed;
+
+    /// <summary>Raised after the app paused (true) or resumed (false).</summary>
+    public event Action<bool>? PauseChanged;
+
+    private readonly List<Component> pendingAwake = new();
+    private int buildDepth;
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<(GameObject go, double at)> delayedDestroy = new();
+    private readonly List<Component> stepList = new();
+
+    public World(RandomSource? random = null, IClock? clock = null, string? contentRoot = null)
+    {
+        Random = random ?? new RandomSource(Environment.TickCount);
+        Clock = clock ?? new SystemClock();
+        var previous = threadCurrent;
+        threadCurrent = this;
+        globalCurrent = this;
+        UiRoot = new GameObject("Canvas") { SizeDelta = CanvasSize };
+        Scenes = new SceneManager(this);
+        Events = new EventSystem(this);
+        Content = new ContentStore(contentRoot);
+        threadCurrent = previous ?? this;
+    }
+
+    /// <summary>Makes this world the current one for the calling thread (tests run several worlds one after another).</summary>
+    public void MakeCurrent()
+    {
+        threadCurrent = this;
+        globalCurrent = this;
+    }
+
+    // ---- building ----
+
+    /// <summary>Objects built inside a build scope get their creation step when the outermost scope ends, after the builder set their fields.</summary>
+    public BuildScope BeginBuild()
+    {
+        buildDepth++;
+        return new BuildScope(this);
+    }
+
+    internal void EndBuild()
+    {
+        if (--buildDepth > 0)
+        {
+            return;
+        }
+        while (pendingAwake.Count > 0)
+        {
+            var batch = pendingAwake.ToArray();
+            pendingAwake.Clear();
+            foreach (var c in batch)
+            {
+                RunAwake(c);
+            }
+            foreach (var c in batch)
+            {
+                TryEnable(c);
+            }
+        }
+    }
+
+    public readonly struct BuildScope : IDisposable
+    {
+        private readonly World world;
+        internal BuildScope(World w) => world = w;
+        public void Dispose() => world.EndBuild();
+    }
+
+    /// <summary>Runs a builder inside a build scope.</summary>
+    public T Build<T>(Func<T> builder)
+    {
+        using (BeginBuild())
+        {
+            return builder();
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (buildDepth > 0)
+        {
+            pendingAwake.Add(c);
+            return;
+        }
+        RunAwake(c);
+        TryEnable(c);
+    }
+
+    private void RunAwake(Component c)
+    {
+        if (c.awoken || c.destroyRequested)
+        {
+            return;
+        }
+        c.awoken = true;
+        Guard(c, "Awake", c.Awake);
+    }
+
+    private void TryEnable(Component c)
+    {
+        if (c.awoken && !c.enableNotified && c.IsActiveAndEnabled)
+        {
+            c.enableNotified = true;
+            Guard(c, "OnEnable", c.OnEnable);
+        }
+    }
+
+    private void TryDisable(Component c)
+    {
+        if (c.enableNotified)
+        {
+            c.enableNotified = false;
+            Guard(c, "OnDisable", c.OnDisable);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c.enabledFlag)
+        {
+            TryEnable(c);
+        }
+        else
+        {
+            TryDisable(c);
+        }
+    }
+
+    internal void OnActiveChanged(GameObject go, bool active)
+    {
+        foreach (var g in go.SelfAndDescendants().ToList())
+        {
+            foreach (var c in g.components.ToArray())
+            {
+                if (active)
+                {
+                    TryEnable(c);
+                }
+                else
+                {
+                    Routines.StopAll(c);
+                    TryDisable(c);
+                }
+            }
+        }
+        if (!active)
+        {
+            Events.OnObjectDeactivated(go);
+        }
+    }
+
+    // ---- destruction ----
+
+    internal void QueueDestroy(GameObject go)
+    {
+        go.destroyRequested = true;
+        foreach (var g in go.SelfAndDescendants())
+        {
+            g.destroyRequested = true;
+            foreach (var c in g.components)
+            {
+                Routines.StopAll(c);
+            }
+        }
+        destroyQueue.Add(go);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        c.destroyRequested = true;
+        Routines.StopAll(c);
+        componentDestroyQueue.Add(c);
+    }
+
+    internal void DestroyLater(GameObject go, float realSeconds)
+        => delayedDestroy.Add((go, Time.RealtimeSinceStartup + realSeconds));
+
+    internal void OnDestroying(GameObject go)
+    {
+        foreach (var c in go.components)
+        {
+            Routines.StopAll(c);
+            if (c.awoken)
+            {
+                TryDisable(c);
+                Guard(c, "OnDestroy", c.OnDestroy);
+            }
+        }
+        Tweens.KillOwner(go);
+        Events.OnObjectDeactivated(go);
+    }
+
+    private void FlushDestroyed()
+    {
+        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroy[i].at <= Time.RealtimeSinceStartup)
+            {
+                var go = delayedDestroy[i].go;
+                delayedDestroy.RemoveAt(i);
+                GameObject.Destroy(go);
+            }
+        }
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            var objects = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in objects)
+            {
+                go.DestroyImmediate();
+            }
+            var comps = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in comps)
+            {
+                if (c.gameObject != null && c.gameObject.components.Remove(c) && c.awoken)
+                {
+                    TryDisable(c);
+                    Guard(c, "OnDestroy", c.OnDestroy);
+                }
+            }
+        }
+    }
+
+    // ---- frame ----
+
+    /// <summary>Runs one frame: main-thread work, fixed steps, input, per-frame steps, routines, tweens, then deferred destruction and scene changes.</summary>
+    public void Tick(float realDeltaTime)
+    {
+        var previousWorld = threadCurrent;
+        threadCurrent = this;
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try
+        {
+            Time.BeginFrame(realDeltaTime);
+            MainThread.Pump();
+            RunStarts();
+
+            int steps = Time.TakeFixedSteps();
+            for (int i = 0; i < steps; i++)
+            {
+                Time.InFixedStep = true;
+                RunStarts();
+                CollectSteppers();
+                foreach (var c in stepList)
+                {
+                    if (c.IsActiveAndEnabled && c.started)
+                    {
+                        Guard(c, "FixedUpdate", c.FixedUpdate);
+                    }
+                }
+                Time.FixedStepCount++;
+                Time.InFixedStep = false;
+            }
+
+            if (Input.BackPressed)
+            {
+                try
+                {
+                    BackKeyPressed?.Invoke();
+                }
+                catch (Exception e)
+                {
+                    Log.Error("Back key handler failed: " + e);
+                }
+            }
+            Events.Process(Input);
+
+            RunStarts();
+            CollectSteppers();
+            foreach (var c in stepList)
+            {
+                if (c.IsActiveAndEnabled && c.started)
+                {
+                    Guard(c, "Update", c.Update);
+                }
+            }
+            Routines.Step(Time);
+            MainThread.Pump();
+            Tweens.Step(Time);
+
+            FlushDestroyed();
+            Scenes.ApplyPending();
+            FlushDestroyed();
+            Input.EndFrame();
+            Time.FrameCount++;
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+            threadCurrent = previousWorld ?? this;
+        }
+    }
+
+    private void RunStarts()
+    {
+        CollectSteppers();
+        foreach (var c in stepList)
+        {
+            if (!c.started && c.awoken && c.IsActiveAndEnabled)
+            {
+                c.started = true;
+                Guard(c, "Start", c.Start);
+            }
+        }
+    }
+
+    private void CollectSteppers()
+    {
+        stepList.Clear();
+        Collect(UiRoot);
+    }
+
+    private void Collect(GameObject go)
+    {
+        if (!go.ActiveSelf || go.destroyed)
+        {
+            return;
+        }
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.enabledFlag && !c.destroyRequested)
+            {
+                stepList.Add(c);
+            }
+        }
+        var kids = go.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            Collect(kids[i]);
+        }
+    }
+
+    /// <summary>Every live component of a type under the UI root, in tree order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+        => UiRoot.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>Finds an object by a path from the UI root, e.g. "Home/Top/Level"; only active objects when asked.</summary>
+    public GameObject? Find(string path, bool activeOnly = false)
+    {
+        var go = UiRoot.Find(path);
+        if (go == null || (activeOnly && !go.ActiveInHierarchy))
+        {
+            return null;
+        }
+        return go;
+    }
+
+    // ---- lifecycle of the app ----
+
+    /// <summary>The app pauses (true) or resumes (false): every active component's pause step runs.</summary>
+    public void SetPaused(bool paused)
+    {
+        var previousWorld = threadCurrent;
+        threadCurrent = this;
+        try
+        {
+            IsPaused = paused;
+            CollectSteppers();
+            foreach (var c in stepList.ToArray())
+            {
+                if (c.awoken && c.IsActiveAndEnabled)
+                {
+                    Guard(c, "OnPause", () => c.OnPause(paused));
+                }
+            }
+            try
+            {
+                PauseChanged?.Invoke(paused);
+            }
+            catch (Exception e)
+            {
+                Log.Error("Pause handler failed: " + e);
+            }
+        }
+        finally
+        {
+            threadCurrent = previousWorld ?? this;
+        }
+    }
+
+    /// <summary>Asks the host to end the loop after this frame (the host pauses the app first, so data is saved).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    internal static void Guard(Component c, string step, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            string where = c.gameObject != null ? c.gameObject.Path : "?";
+            Log.Error($"{c.GetType().Name}.{step} on {where} failed: {e}");
+        }
+    }
+}
