@@ -105,7 +105,7 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => voice != 0 && Device.IsVoicePlaying(voice);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnStart)
         {
@@ -149,5 +149,5 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 }

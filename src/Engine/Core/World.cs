@@ -136,7 +136,7 @@ public sealed class World
             return;
         }
         c.awoken = true;
-        Guard(c, "Awake", c.Awake);
+        Guard(c, "Awake", c.CallAwake);
     }
 
     private void TryEnable(Component c)
@@ -144,7 +144,7 @@ public sealed class World
         if (c.awoken && !c.enableNotified && c.IsActiveAndEnabled)
         {
             c.enableNotified = true;
-            Guard(c, "OnEnable", c.OnEnable);
+            Guard(c, "OnEnable", c.CallOnEnable);
         }
     }
 
@@ -153,7 +153,7 @@ public sealed class World
         if (c.enableNotified)
         {
             c.enableNotified = false;
-            Guard(c, "OnDisable", c.OnDisable);
+            Guard(c, "OnDisable", c.CallOnDisable);
         }
     }
 
@@ -226,7 +226,7 @@ public sealed class World
             if (c.awoken)
             {
                 TryDisable(c);
-                Guard(c, "OnDestroy", c.OnDestroy);
+                Guard(c, "OnDestroy", c.CallOnDestroy);
             }
         }
         Tweens.KillOwner(go);
@@ -259,7 +259,7 @@ public sealed class World
                 if (c.gameObject != null && c.gameObject.components.Remove(c) && c.awoken)
                 {
                     TryDisable(c);
-                    Guard(c, "OnDestroy", c.OnDestroy);
+                    Guard(c, "OnDestroy", c.CallOnDestroy);
                 }
             }
         }
@@ -290,7 +290,7 @@ public sealed class World
                 {
                     if (c.IsActiveAndEnabled && c.started)
                     {
-                        Guard(c, "FixedUpdate", c.FixedUpdate);
+                        Guard(c, "FixedUpdate", c.CallFixedUpdate);
                     }
                 }
                 Time.FixedStepCount++;
@@ -316,7 +316,7 @@ public sealed class World
             {
                 if (c.IsActiveAndEnabled && c.started)
                 {
-                    Guard(c, "Update", c.Update);
+                    Guard(c, "Update", c.CallUpdate);
                 }
             }
             Routines.Step(Time);
@@ -344,7 +344,7 @@ public sealed class World
             if (!c.started && c.awoken && c.IsActiveAndEnabled)
             {
                 c.started = true;
-                Guard(c, "Start", c.Start);
+                Guard(c, "Start", c.CallStart);
             }
         }
     }
@@ -407,7 +407,7 @@ public sealed class World
             {
                 if (c.awoken && c.IsActiveAndEnabled)
                 {
-                    Guard(c, "OnPause", () => c.OnPause(paused));
+                    Guard(c, "OnPause", () => c.CallOnPause(paused));
                 }
             }
             try
@@ -417,6 +417,25 @@ public sealed class World
             catch (Exception e)
             {
                 Log.Error("Pause handler failed: " + e);
+            }
+        }
+        finally
+        {
+            threadCurrent = previousWorld ?? this;
+        }
+    }
+
+    /// <summary>Destroys every object at once (the app has ended).</summary>
+    public void Shutdown()
+    {
+        var previousWorld = threadCurrent;
+        threadCurrent = this;
+        try
+        {
+            Tweens.KillAll();
+            foreach (var child in UiRoot.Children.ToArray())
+            {
+                child.DestroyImmediate();
             }
         }
         finally

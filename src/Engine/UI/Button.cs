@@ -19,12 +19,12 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     /// <summary>Key that clicks this button while it is shown and interactable.</summary>
     public Key Shortcut { get; set; } = Key.None;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         TargetGraphic ??= GetComponent<Image>();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (TargetGraphic != null && TintOnPress)
         {
@@ -60,7 +60,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
 
     public void OnPointerEnter(PointerEventData e) => over = true;
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         pressed = false;
         if (TargetGraphic != null && TargetGraphic.IsAlive)

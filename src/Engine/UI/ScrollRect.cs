@@ -138,7 +138,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         return local - (new Vector2(viewRect.X, viewRect.Y) + view / 2);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Content == null)
         {

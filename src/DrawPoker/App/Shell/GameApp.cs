@@ -1,0 +1,75 @@
+namespace DrawPoker;
+
+/// <summary>How to start the app: the platform pieces the host gives it.</summary>
+public sealed class GameAppOptions
+{
+    public IPreferences? Preferences { get; init; }
+    public IClock? Clock { get; init; }
+    public int? RandomSeed { get; init; }
+    public string? ContentRoot { get; init; }
+    public ISpriteBaker? SpriteBaker { get; init; }
+    public IAudioDevice? Audio { get; init; }
+    public ITextMeasurer? TextMeasurer { get; init; }
+    public PlatformInfo? Platform { get; init; }
+    public Action<string>? UrlOpener { get; init; }
+    public int ScreenWidth { get; init; } = 1280;
+    public int ScreenHeight { get; init; } = 720;
+}
+
+/// <summary>Builds the running game on a world: registers the screens, makes the sprites and sounds, and loads the first scene.</summary>
+public static class GameApp
+{
+    /// <summary>The scene that holds the app object and its services; never unloaded.</summary>
+    public const string FirstScene = "Main";
+
+    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public static World Create(GameAppOptions options)
+    {
+        Registration.ResetStatics();
+        var world = new World(new RandomSource(options.RandomSeed ?? Environment.TickCount), options.Clock, options.ContentRoot ?? DefaultContentRoot);
+        world.MakeCurrent();
+        world.Preferences = options.Preferences ?? new MemoryPreferences();
+        if (options.Audio != null)
+        {
+            world.Audio = options.Audio;
+        }
+        if (options.TextMeasurer != null)
+        {
+            world.TextMeasurer = options.TextMeasurer;
+        }
+        if (options.Platform != null)
+        {
+            world.Platform = options.Platform;
+        }
+        if (options.UrlOpener != null)
+        {
+            world.UrlOpener = options.UrlOpener;
+        }
+        world.Screen.Width = options.ScreenWidth;
+        world.Screen.Height = options.ScreenHeight;
+
+        var baker = options.SpriteBaker ?? new SizeOnlySpriteBaker();
+        foreach (var recipe in Registration.SpriteRecipes())
+        {
+            try
+            {
+                world.Content.Add(recipe.Name, baker.Bake(recipe));
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Sprite '{recipe.Name}' could not be drawn: {e.Message}");
+            }
+        }
+        foreach (var (path, clip) in Registration.AudioClips())
+        {
+            world.Content.Add(path, clip);
+        }
+        foreach (var (name, build) in Registration.SceneBuilders())
+        {
+            world.Scenes.Register(name, build);
+        }
+        world.Scenes.LoadPermanent(FirstScene);
+        return world;
+    }
+}

@@ -1,0 +1,222 @@
+using DrawPoker.Cores;
+
+namespace DrawPoker;
+
+/// <summary>
+/// The app object of the first scene: opens the saved-data store, starts the services, shows "Home", and from then on
+/// navigates between screens, routes the back key, saves every model when the app pauses and sets the game speed.
+/// </summary>
+public sealed class MainController : Component
+{
+    private static MainController? instance;
+
+    /// <summary>The one app object.</summary>
+    public static MainController? Instance => instance != null && instance.IsAlive ? instance : null;
+
+    private readonly Dictionary<string, BaseSceneController> _loadedScene = new();
+
+    /// <summary>The popup flag of each navigation that waits for its scene to load.</summary>
+    private readonly Dictionary<string, bool> _pendingLoads = new();
+
+    private bool _isPopup;
+
+    /// <summary>Open screens, bottom first; the last is the top screen.</summary>
+    public readonly List<BaseSceneController> CurScenes = new();
+
+    /// <summary>The screen registered last through <see cref="OnNavigated"/>.</summary>
+    public BaseSceneController? CurrentScene;
+
+    public string CurrentSceneName = "";
+
+    public Storage Storage = null!;
+
+    public string environment = "production";
+
+    public MainController()
+    {
+        if (instance == null || !instance.IsAlive)
+        {
+            instance = this;
+        }
+    }
+
+    public IReadOnlyDictionary<string, BaseSceneController> LoadedScenes => _loadedScene;
+
+    public bool IsLoadPending(string sceneName) => _pendingLoads.ContainsKey(sceneName);
+
+    protected override void Awake()
+    {
+        if (instance == null || !instance.IsAlive)
+        {
+            instance = this;
+        }
+        Application.RunInBackground = true;
+        Storage = new Storage("__data");
+        ResolutionScreen.Screen_ExpandMatchType_Reset();
+        if (World.Current != null)
+        {
+            World.Current.BackKeyPressed += OnBackKey;
+        }
+    }
+
+    protected override void Start() => _ = StartAsync();
+
+    private async Task StartAsync()
+    {
+        try
+        {
+            await CloudServices.InitializeAsync(environment);
+        }
+        catch (Exception e)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "TesselServices initialization failed : {0}", e.Message));
+        }
+        if (!IsAlive)
+        {
+            return;
+        }
+        AppStart.OnStarted();
+        NavigateTo(ConfigSceneModel.Home, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (World.Current != null)
+        {
+            World.Current.BackKeyPressed -= OnBackKey;
+        }
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Shows a screen: a full navigation replaces the open screens, a popup stacks on top of them.</summary>
+    public void NavigateTo(string sceneName, bool popup)
+    {
+        if (_loadedScene.TryGetValue(sceneName, out var target) && target.IsAlive)
+        {
+            if (!popup)
+            {
+                foreach (var s in CurScenes.ToArray())
+                {
+                    // The target itself is never hidden or unloaded by its own navigation.
+                    if (s.Forever || s == target || !s.IsAlive)
+                    {
+                        continue;
+                    }
+                    s.GameObject.SetActive(false);
+                    if (s.KeepLoaded)
+                    {
+                        continue;
+                    }
+                    _loadedScene.Remove(s.GameObject.Name);
+                    World.Current?.Scenes.Unload(s.GameObject.Name);
+                }
+                CurScenes.Clear();
+            }
+            CurScenes.Remove(target);
+            CurScenes.Add(target);
+            CurrentSceneName = sceneName;
+            target.GameObject.SetAsLastSibling();
+            target.IsPopup = popup;
+            target.GameObject.SetActive(true);
+            target.OnView();
+            target.OnFocus();
+            return;
+        }
+        if (_loadedScene.ContainsKey(sceneName))
+        {
+            _loadedScene.Remove(sceneName);
+        }
+        if (_pendingLoads.ContainsKey(sceneName))
+        {
+            // A second tap while the first one's scene is still loading.
+            return;
+        }
+        var world = World.Current;
+        if (world == null || !world.Scenes.HasBuilder(sceneName))
+        {
+            Log.Error($"Screen '{sceneName}' does not exist yet; nothing opened.");
+            return;
+        }
+        _isPopup = popup;
+        _pendingLoads[sceneName] = popup;
+        if (!world.Scenes.LoadAdditive(sceneName))
+        {
+            _pendingLoads.Remove(sceneName);
+        }
+    }
+
+    /// <summary>Called by a screen's start step once its scene has loaded.</summary>
+    public void OnNavigated(string sceneName, BaseSceneController loadedScene)
+    {
+        bool popup = _pendingLoads.Remove(sceneName, out var p) ? p : _isPopup;
+        if (!popup)
+        {
+            foreach (var s in CurScenes)
+            {
+                if (!s.Forever && s != loadedScene && s.IsAlive)
+                {
+                    s.GameObject.SetActive(false);
+                }
+            }
+            CurScenes.Clear();
+        }
+        _loadedScene[sceneName] = loadedScene;
+        CurScenes.Remove(loadedScene);
+        CurScenes.Add(loadedScene);
+        CurrentScene = loadedScene;
+        CurrentSceneName = sceneName;
+        loadedScene.IsPopup = popup;
+        loadedScene.OnView();
+        loadedScene.OnFocus();
+    }
+
+    /// <summary>Hides a screen and gives the focus to the new top screen.</summary>
+    public void Close(BaseSceneController loadedScene)
+    {
+        if (loadedScene.IsAlive)
+        {
+            loadedScene.GameObject.SetActive(false);
+        }
+        CurScenes.Remove(loadedScene);
+        if (CurScenes.Count > 0)
+        {
+            var top = CurScenes[^1];
+            CurrentSceneName = top.GameObject.Name;
+            top.OnFocus();
+        }
+    }
+
+    private void OnBackKey()
+    {
+        if (_loadedScene.TryGetValue(CurrentSceneName, out var screen) && screen.IsAlive)
+        {
+            screen.OnBackKeyPressed();
+        }
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+        {
+            DataSave();
+        }
+        else if (CurScenes.Count > 0)
+        {
+            CurScenes[^1].OnFocus();
+        }
+    }
+
+    /// <summary>Saves every model, in a fixed order.</summary>
+    public void DataSave() => AppStart.SaveModels();
+
+    /// <summary>1.8 on the tables with double speed on, else 1: both the engine's and the tweens' time scales.</summary>
+    public void SetGameSpeed(bool IsReset)
+    {
+        float speed = !IsReset && AppStart.IsDoubleSpeed() ? 1.8f : 1f;
+        Time.TimeScale = speed;
+        Tweens.TimeScale = speed;
+    }
+}

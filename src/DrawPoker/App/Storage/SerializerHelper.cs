@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+
+namespace DrawPoker;
+
+/// <summary>XML text of saved records: UTF-8 declaration, two-space indentation, no namespace declarations.</summary>
+public static class SerializerHelper
+{
+    private static readonly ConcurrentDictionary<Type, XmlSerializer> Serializers = new();
+    private static readonly XmlSerializerNamespaces NoNamespaces = MakeNoNamespaces();
+
+    private static XmlSerializerNamespaces MakeNoNamespaces()
+    {
+        var ns = new XmlSerializerNamespaces();
+        ns.Add("", "");
+        return ns;
+    }
+
+    private static XmlSerializer For(Type t) => Serializers.GetOrAdd(t, type => new XmlSerializer(type));
+
+    /// <summary>The record's XML text, or "" when it cannot be written.</summary>
+    public static string Serialize(object o) => TrySerialize(o, out var xml) ? xml : "";
+
+    public static bool TrySerialize(object o, out string xml)
+    {
+        xml = "";
+        try
+        {
+            var settings = new XmlWriterSettings
+            {
+                Encoding = new UTF8Encoding(false),
+                Indent = true,
+                IndentChars = "  ",
+                NewLineChars = "\n",
+            };
+            using var ms = new MemoryStream();
+            using (var writer = XmlWriter.Create(ms, settings))
+            {
+                For(o.GetType()).Serialize(writer, o, NoNamespaces);
+            }
+            xml = Encoding.UTF8.GetString(ms.ToArray());
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{o.GetType().Name} could not be written as XML: {e.GetBaseException().Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The object the XML describes as a <paramref name="type"/>, or null on any failure.</summary>
+    public static object? Deserialize(Type type, string xml)
+    {
+        try
+        {
+            var settings = new XmlReaderSettings
+            {
+                DtdProcessing = DtdProcessing.Prohibit,
+                XmlResolver = null,
+                IgnoreWhitespace = true,
+            };
+            using var sr = new StringReader(xml);
+            using var reader = XmlReader.Create(sr, settings);
+            return For(type).Deserialize(reader);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    public static T? Deserialize<T>(string xml) where T : class => Deserialize(typeof(T), xml) as T;
+}
