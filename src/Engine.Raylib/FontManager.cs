@@ -1,0 +1,366 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// TrueType fonts found through fontconfig, loaded at a few sizes with the code points the texts use
+/// (a Chinese-capable face for CJK text when the machine has one, raylib's own font as the last fallback).
+/// Atlases are premultiplied so text draws with the same blending as sprites.
+/// </summary>
+internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
+{
+    private static readonly int[] Sizes = { 32, 64, 128 };
+    private static readonly int[] CjkSizes = { 40, 80 };
+
+    private readonly Dictionary<FontStyle, string?> paths = new();
+    private readonly string? cjkPath;
+    private readonly HashSet<int> codepoints = new();
+    private readonly HashSet<int> cjkCodepoints = new();
+    private readonly Dictionary<(FontStyle, int), Font> fonts = new();
+    private readonly Dictionary<int, Font> cjkFonts = new();
+    private readonly Dictionary<(FontStyle, int), Dictionary<int, int>> glyphIndex = new();
+    private readonly Dictionary<int, Dictionary<int, int>> cjkIndex = new();
+    private bool dirty = true;
+    private bool warnedCjk;
+    private Font fallback;
+
+    public FontManager()
+    {
+        paths[FontStyle.Normal] = Match("sans-serif", "DejaVuSans.ttf");
+        paths[FontStyle.Bold] = Match("sans-serif:bold", "DejaVuSans-Bold.ttf");
+        paths[FontStyle.Display] = Match("serif:bold", "DejaVuSerif-Bold.ttf") ?? paths[FontStyle.Bold];
+        cjkPath = FindCjk();
+        for (int c = 32; c < 127; c++)
+        {
+            codepoints.Add(c);
+        }
+        for (int c = 160; c < 256; c++)
+        {
+            codepoints.Add(c);
+        }
+        foreach (var c in "‘’“”•…–—×★☆♠♣♥♦←↑→↓✓✕€¥∞·°±")
+        {
+            codepoints.Add(c);
+        }
+        Log.Info($"Fonts: normal {paths[FontStyle.Normal] ?? "built-in"}, bold {paths[FontStyle.Bold] ?? "built-in"}, display {paths[FontStyle.Display] ?? "built-in"}, Chinese {cjkPath ?? "none"}");
+    }
+
+    private static string? RunFc(params string[] args)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in args)
+            {
+                psi.ArgumentList.Add(a);
+            }
+            using var p = Process.Start(psi);
+            if (p == null)
+            {
+                return null;
+            }
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit(3000);
+            return output.Trim();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    private static string? Match(string pattern, string knownFile)
+    {
+        var file = RunFc("-f", "%{file}", pattern);
+        if (!string.IsNullOrEmpty(file) && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
+        {
+            return file;
+        }
+        foreach (var dir in new[] { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu" })
+        {
+            var p = Path.Combine(dir, knownFile);
+            if (File.Exists(p))
+            {
+                return p;
+            }
+        }
+        return null;
+    }
+
+    private static string? FindCjk()
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-list") { RedirectStandardOutput = true, UseShellExecute = false };
+            psi.ArgumentList.Add(":lang=zh-cn");
+            psi.ArgumentList.Add("file");
+            using var p = Process.Start(psi);
+            if (p == null)
+            {
+                return null;
+            }
+            var lines = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(l => l.Trim().TrimEnd(':').Trim())
+                .Where(l => File.Exists(l) && (l.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || l.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) || l.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase)))
+                .OrderBy(l => l.Contains("Sans", StringComparison.OrdinalIgnoreCase) ? 0 : 1)
+                .ToList();
+            p.WaitForExit(3000);
+            return lines.FirstOrDefault();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    public static bool IsCjk(int c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF || c >= 0x3000 && c <= 0x303F;
+
+    /// <summary>Asks for glyphs before they are drawn (the localised texts), so no frame shows them missing.</summary>
+    public void Prewarm(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            Want(rune.Value);
+        }
+    }
+
+    private void Want(int c)
+    {
+        if (c < 32)
+        {
+            return;
+        }
+        if (IsCjk(c))
+        {
+            if (cjkCodepoints.Add(c))
+            {
+                dirty = true;
+            }
+        }
+        else if (codepoints.Add(c))
+        {
+            dirty = true;
+        }
+    }
+
+    /// <summary>Reloads the fonts when new code points were asked for (once per frame at most).</summary>
+    public void EnsureLoaded()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+        dirty = false;
+        Unload();
+        fallback = Raylib.GetFontDefault();
+        var cps = codepoints.OrderBy(c => c).ToArray();
+        foreach (var (style, path) in paths)
+        {
+            foreach (var size in Sizes)
+            {
+                if (path == null)
+                {
+                    continue;
+                }
+                var font = Raylib.LoadFontEx(path, size, cps, cps.Length);
+                if (font.GlyphCount == 0 || font.Texture.Id == 0)
+                {
+                    continue;
+                }
+                font = Premultiply(font);
+                fonts[(style, size)] = font;
+                glyphIndex[(style, size)] = IndexOf(font);
+            }
+        }
+        if (cjkCodepoints.Count > 0)
+        {
+            if (cjkPath != null)
+            {
+                var ccps = cjkCodepoints.Concat(codepoints.Where(c => c < 0x2000)).Distinct().OrderBy(c => c).ToArray();
+                foreach (var size in CjkSizes)
+                {
+                    var font = Raylib.LoadFontEx(cjkPath, size, ccps, ccps.Length);
+                    if (font.GlyphCount > 0 && font.Texture.Id != 0)
+                    {
+                        font = Premultiply(font);
+                        cjkFonts[size] = font;
+                        cjkIndex[size] = IndexOf(font);
+                    }
+                }
+            }
+            else if (!warnedCjk)
+            {
+                warnedCjk = true;
+                Log.Warning("No font with Chinese glyphs was found on this machine; Chinese texts cannot be shown.");
+            }
+        }
+    }
+
+    private static Dictionary<int, int> IndexOf(Font font)
+    {
+        var d = new Dictionary<int, int>(font.GlyphCount);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            d[font.Glyphs[i].Value] = i;
+        }
+        return d;
+    }
+
+    private static Font Premultiply(Font font)
+    {
+        var img = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref img);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    private void Unload()
+    {
+        foreach (var f in fonts.Values)
+        {
+            Raylib.UnloadFont(f);
+        }
+        foreach (var f in cjkFonts.Values)
+        {
+            Raylib.UnloadFont(f);
+        }
+        fonts.Clear();
+        cjkFonts.Clear();
+        glyphIndex.Clear();
+        cjkIndex.Clear();
+    }
+
+    public void Dispose() => Unload();
+
+    /// <summary>One glyph ready to draw: its font, atlas index and the scale from the font's size to the asked size.</summary>
+    public readonly struct Glyph
+    {
+        public readonly Font Font;
+        public readonly int Index;
+        public readonly float Scale;
+
+        public Glyph(Font font, int index, float scale)
+        {
+            Font = font;
+            Index = index;
+            Scale = scale;
+        }
+
+        public bool IsValid => Index >= 0;
+
+        public float Advance
+        {
+            get
+            {
+                var g = Font.Glyphs[Index];
+                return (g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[Index].Width) * Scale;
+            }
+        }
+    }
+
+    /// <summary>Finds the glyph of a code point for a text of <paramref name="size"/> layout units drawn at <paramref name="pixelsPerUnit"/>.</summary>
+    public Glyph Find(int c, FontStyle style, float size, float pixelsPerUnit)
+    {
+        Want(c);
+        float px = size * pixelsPerUnit;
+        if (IsCjk(c) && cjkFonts.Count > 0)
+        {
+            int cs = Pick(CjkSizes, px, cjkFonts.ContainsKey);
+            if (cs > 0 && cjkIndex[cs].TryGetValue(c, out int ci))
+            {
+                var f = cjkFonts[cs];
+                return new Glyph(f, ci, size / f.BaseSize);
+            }
+        }
+        int s = Pick(Sizes, px, k => fonts.ContainsKey((style, k)));
+        if (s > 0)
+        {
+            var f = fonts[(style, s)];
+            if (glyphIndex[(style, s)].TryGetValue(c, out int i))
+            {
+                return new Glyph(f, i, size / f.BaseSize);
+            }
+            if (glyphIndex[(style, s)].TryGetValue('?', out int q))
+            {
+                return new Glyph(f, q, size / f.BaseSize);
+            }
+        }
+        if (fallback.GlyphCount > 0)
+        {
+            int idx = Raylib.GetGlyphIndex(fallback, c);
+            return new Glyph(fallback, idx, size / fallback.BaseSize);
+        }
+        return new Glyph(default, -1, 1);
+    }
+
+    private static int Pick(int[] sizes, float px, Func<int, bool> has)
+    {
+        int best = -1;
+        foreach (var s in sizes)
+        {
+            if (!has(s))
+            {
+                continue;
+            }
+            best = s;
+            if (s >= px * 0.9f)
+            {
+                break;
+            }
+        }
+        return best;
+    }
+
+    public float LineHeight(float size, float spacing) => size * 1.18f * spacing;
+
+    public float Width(string s, FontStyle style, float size, float letterSpacing, float pixelsPerUnit = 1)
+    {
+        float w = 0;
+        foreach (var rune in s.EnumerateRunes())
+        {
+            var g = Find(rune.Value, style, size, pixelsPerUnit);
+            if (g.IsValid)
+            {
+                w += g.Advance + letterSpacing;
+            }
+        }
+        return w;
+    }
+
+    public Vector2 Measure(string text, float fontSize, FontStyle style)
+    {
+        var lines = RichText.Strip(text).Split('\n');
+        float w = 0;
+        foreach (var l in lines)
+        {
+            w = MathF.Max(w, Width(l, style, fontSize, 0));
+        }
+        return new Vector2(w, lines.Length * LineHeight(fontSize, 1));
+    }
+
+    /// <summary>Draws one glyph whose line box starts at (x, top) in a y-up local space.</summary>
+    public static void DrawGlyph(in Glyph g, Matrix3x2 toScreen, float x, float top, RColor color)
+    {
+        var font = g.Font;
+        var rec = font.Recs[g.Index];
+        var info = font.Glyphs[g.Index];
+        float pad = font.GlyphPadding;
+        float sc = g.Scale;
+        float x0 = x + (info.OffsetX - pad) * sc;
+        float y1 = top - (info.OffsetY - pad) * sc;
+        float w = (rec.Width + 2 * pad) * sc;
+        float h = (rec.Height + 2 * pad) * sc;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+        float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        Quads.DrawLocal(font.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The native window: opens it, gives the game its sprite baker, sound device and text metrics, then runs the loop —
+/// input, one world frame, drawing the letterboxed canvas. Escape is the back key; closing the window, SIGTERM and
+/// Ctrl+C pause the app (it saves) before it ends.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private static readonly (KeyboardKey From, Key To)[] KeyMap = BuildKeyMap();
+
+    private readonly FontManager fonts;
+    private readonly Renderer renderer;
+    private volatile bool stopRequested;
+    private PosixSignalRegistration? sigterm;
+    private PosixSignalRegistration? sigint;
+    private bool paused;
+
+    public ISpriteBaker SpriteBaker { get; }
+    public RaylibAudio Audio { get; }
+    public ITextMeasurer TextMeasurer => fonts;
+    public Color Background { get; set; } = new(0.02f, 0.03f, 0.07f);
+
+    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint;
+        if (resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        fonts = new FontManager();
+        renderer = new Renderer(fonts);
+        SpriteBaker = new SpriteBaker(fonts);
+        Audio = new RaylibAudio(audio);
+    }
+
+    /// <summary>Loads these texts' glyphs before the first frame.</summary>
+    public void PrewarmGlyphs(IEnumerable<string> texts)
+    {
+        foreach (var t in texts)
+        {
+            fonts.Prewarm(t);
+        }
+        fonts.EnsureLoaded();
+    }
+
+    /// <summary>Runs frames until the window closes, a stop signal arrives, the game quits, or <paramref name="until"/> says so.</summary>
+    public void Run(World world, Func<bool>? until = null, Action<World>? afterFrame = null)
+    {
+        sigterm ??= PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; stopRequested = true; });
+        sigint ??= PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; stopRequested = true; });
+        while (!stopRequested && !world.QuitRequested && !Raylib.WindowShouldClose() && (until == null || !until()))
+        {
+            Frame(world);
+            afterFrame?.Invoke(world);
+        }
+        // Closing is pausing first: every model is saved.
+        if (!paused)
+        {
+            world.SetPaused(true);
+        }
+    }
+
+    /// <summary>One frame: input, the world's step, drawing.</summary>
+    public void Frame(World world, string? screenshotPath = null)
+    {
+        UpdateScreen(world);
+        ReadInput(world);
+        TrackPause(world);
+        world.Tick(Raylib.GetFrameTime());
+        Audio.Update();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        var vp = renderer.Viewport;
+        Raylib.DrawRectangle((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height, new RColor(Background.R8, Background.G8, Background.B8, (byte)255));
+        renderer.Draw(world);
+        Rlgl.DrawRenderBatchActive();
+        if (screenshotPath != null)
+        {
+            SaveScreenshot(screenshotPath);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void UpdateScreen(World world)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        renderer.Layout(w, h, world.CanvasSize);
+        var vp = renderer.Viewport;
+        world.Screen.Width = (int)vp.Width;
+        world.Screen.Height = (int)vp.Height;
+    }
+
+    private void ReadInput(World world)
+    {
+        var input = world.Input;
+        var mouse = Raylib.GetMousePosition();
+        input.PointerPosition = renderer.ScreenToCanvas(mouse);
+        input.PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.Wheel = Raylib.GetMouseWheelMove();
+        foreach (var (from, to) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(from))
+            {
+                input.Press(to);
+            }
+            else if (Raylib.IsKeyReleased(from))
+            {
+                input.Release(to);
+            }
+        }
+    }
+
+    private void TrackPause(World world)
+    {
+        bool shouldPause = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (shouldPause != paused)
+        {
+            paused = shouldPause;
+            world.SetPaused(paused);
+        }
+    }
+
+    /// <summary>Saves the current back buffer as a PNG (call between drawing and the end of the frame).</summary>
+    public void SaveScreenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var img = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(img, path);
+        Raylib.UnloadImage(img);
+    }
+
+    /// <summary>Renders one frame and saves it.</summary>
+    public void Capture(World world, string path) => Frame(world, path);
+
+    private static (KeyboardKey, Key)[] BuildKeyMap()
+    {
+        var list = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Zero, Key.D0), (KeyboardKey.One, Key.D1), (KeyboardKey.Two, Key.D2), (KeyboardKey.Three, Key.D3), (KeyboardKey.Four, Key.D4),
+            (KeyboardKey.Five, Key.D5), (KeyboardKey.Six, Key.D6), (KeyboardKey.Seven, Key.D7), (KeyboardKey.Eight, Key.D8), (KeyboardKey.Nine, Key.D9),
+            (KeyboardKey.Kp1, Key.D1), (KeyboardKey.Kp2, Key.D2), (KeyboardKey.Kp3, Key.D3), (KeyboardKey.Kp4, Key.D4), (KeyboardKey.Kp5, Key.D5),
+        };
+        for (int i = 0; i < 26; i++)
+        {
+            list.Add(((KeyboardKey)((int)KeyboardKey.A + i), (Key)((int)Key.A + i)));
+        }
+        for (int i = 0; i < 12; i++)
+        {
+            list.Add(((KeyboardKey)((int)KeyboardKey.F1 + i), (Key)((int)Key.F1 + i)));
+        }
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        sigterm?.Dispose();
+        sigint?.Dispose();
+        Audio.Dispose();
+        renderer.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

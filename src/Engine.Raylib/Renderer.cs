@@ -1,0 +1,455 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>Draws the active tree: images (simple, sliced, filled), texts and plain colours, with masks as scissor rects.</summary>
+internal sealed unsafe class Renderer : IDisposable
+{
+    private readonly FontManager fonts;
+    private readonly List<DrawItem> items = new();
+    private readonly Texture2D white;
+    private readonly Shader grey;
+    private bool greyOn;
+    private RectF? currentClip;
+    private bool clipOn;
+
+    /// <summary>Canvas → window pixels: the 16:9 viewport inside the window.</summary>
+    public Matrix3x2 CanvasToScreen { get; private set; }
+    public float PixelsPerUnit { get; private set; } = 1;
+    public RectF Viewport { get; private set; }
+
+    public Renderer(FontManager fonts)
+    {
+        this.fonts = fonts;
+        var img = Raylib.GenImageColor(2, 2, new RColor(255, 255, 255, 255));
+        white = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        grey = Raylib.LoadShaderFromMemory(null, GreyFragment);
+    }
+
+    private const string GreyFragment = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+out vec4 finalColor;
+void main()
+{
+    vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+    finalColor = vec4(vec3(l), c.a);
+}";
+
+    public void Layout(int windowWidth, int windowHeight, Vector2 canvas)
+    {
+        float k = MathF.Min(windowWidth / canvas.X, windowHeight / canvas.Y);
+        float vw = canvas.X * k, vh = canvas.Y * k;
+        float vx = (windowWidth - vw) / 2, vy = (windowHeight - vh) / 2;
+        Viewport = new RectF(MathF.Round(vx), MathF.Round(vy), MathF.Round(vw), MathF.Round(vh));
+        PixelsPerUnit = k;
+        CanvasToScreen = Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(vx + canvas.X / 2 * k, vy + canvas.Y / 2 * k);
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 p)
+    {
+        Matrix3x2.Invert(CanvasToScreen, out var inv);
+        return Vector2.Transform(p, inv);
+    }
+
+    public void Draw(World world)
+    {
+        fonts.EnsureLoaded();
+        DrawList.Collect(world.UiRoot, items);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var item in items)
+        {
+            try
+            {
+                SetClip(item.Clip);
+                switch (item.Graphic)
+                {
+                    case Image image:
+                        DrawImage(image, item.World * CanvasToScreen);
+                        break;
+                    case Text text:
+                        DrawText(text, item.World * CanvasToScreen, item.World);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Drawing {item.Graphic.GameObject.Path} failed: {e.Message}");
+            }
+        }
+        SetGrey(false);
+        SetClip(null);
+        Raylib.EndBlendMode();
+    }
+
+    private void SetClip(RectF? clip)
+    {
+        if (clip == currentClip && clipOn == clip.HasValue)
+        {
+            return;
+        }
+        currentClip = clip;
+        if (clipOn)
+        {
+            Raylib.EndScissorMode();
+            clipOn = false;
+        }
+        if (clip.HasValue)
+        {
+            var c = clip.Value;
+            var a = Vector2.Transform(new Vector2(c.X, c.YMax), CanvasToScreen);
+            var b = Vector2.Transform(new Vector2(c.XMax, c.Y), CanvasToScreen);
+            Raylib.BeginScissorMode((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), (int)MathF.Ceiling(b.X - a.X), (int)MathF.Ceiling(b.Y - a.Y));
+            clipOn = true;
+        }
+    }
+
+    private void SetGrey(bool on)
+    {
+        if (on == greyOn)
+        {
+            return;
+        }
+        greyOn = on;
+        if (on)
+        {
+            Raylib.BeginShaderMode(grey);
+        }
+        else
+        {
+            Raylib.EndShaderMode();
+        }
+    }
+
+    private void DrawImage(Image image, Matrix3x2 toScreen)
+    {
+        var color = image.DrawColor;
+        if (color.A <= 0.001f)
+        {
+            return;
+        }
+        var rect = image.GameObject.LocalRect;
+        var tint = Quads.Premultiplied(color);
+        SetGrey(image.Grey);
+        var sprite = image.Sprite;
+        uint tex;
+        float tw, th;
+        RectF src;
+        if (sprite?.Texture is TextureHandle h)
+        {
+            tex = h.Texture.Id;
+            tw = h.Texture.Width;
+            th = h.Texture.Height;
+            src = sprite.SourceRect ?? new RectF(0, 0, tw, th);
+        }
+        else
+        {
+            tex = white.Id;
+            tw = th = 2;
+            src = new RectF(0.5f, 0.5f, 1, 1);
+        }
+        float u0 = src.X / tw, v0 = src.Y / th, u1 = src.XMax / tw, v1 = src.YMax / th;
+        float x0 = rect.X, y0 = rect.Y, x1 = rect.XMax, y1 = rect.YMax;
+
+        if (image.PreserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0)
+        {
+            float aspect = sprite.Width / sprite.Height;
+            float w = rect.Width, hgt = rect.Height;
+            if (w / hgt > aspect)
+            {
+                float nw = hgt * aspect;
+                x0 = rect.Center.X - nw / 2;
+                x1 = x0 + nw;
+            }
+            else
+            {
+                float nh = w / aspect;
+                y0 = rect.Center.Y - nh / 2;
+                y1 = y0 + nh;
+            }
+        }
+
+        switch (image.Type)
+        {
+            case ImageType.Filled:
+            {
+                float f = Math.Clamp(image.FillAmount, 0, 1);
+                if (f <= 0)
+                {
+                    return;
+                }
+                switch (image.FillOrigin)
+                {
+                    case FillOrigin.Left:
+                        x1 = x0 + (x1 - x0) * f;
+                        u1 = u0 + (u1 - u0) * f;
+                        break;
+                    case FillOrigin.Right:
+                        x0 = x1 - (x1 - x0) * f;
+                        u0 = u1 - (u1 - u0) * f;
+                        break;
+                    case FillOrigin.Bottom:
+                        y1 = y0 + (y1 - y0) * f;
+                        v0 = v1 - (v1 - v0) * f;
+                        break;
+                    case FillOrigin.Top:
+                        y0 = y1 - (y1 - y0) * f;
+                        v1 = v0 + (v1 - v0) * f;
+                        break;
+                }
+                Quads.DrawLocal(tex, toScreen, x0, y0, x1, y1, u0, v0, u1, v1, tint);
+                break;
+            }
+            case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
+                DrawSliced(sprite, tex, tw, th, src, toScreen, x0, y0, x1, y1, tint);
+                break;
+            default:
+                Quads.DrawLocal(tex, toScreen, x0, y0, x1, y1, u0, v0, u1, v1, tint);
+                break;
+        }
+    }
+
+    private static void DrawSliced(Sprite sprite, uint tex, float tw, float th, RectF src, Matrix3x2 toScreen, float x0, float y0, float x1, float y1, RColor tint)
+    {
+        // Border: left, bottom, right, top in sprite pixels; the same amount in layout units at the edges.
+        var b = sprite.Border;
+        float sx = src.Width / sprite.Width, sy = src.Height / sprite.Height;
+        float w = x1 - x0, h = y1 - y0;
+        float l = b.X, r = b.Z, bo = b.Y, t = b.W;
+        float shrinkX = l + r > w ? w / (l + r) : 1, shrinkY = bo + t > h ? h / (bo + t) : 1;
+        float[] xs = { x0, x0 + l * shrinkX, x1 - r * shrinkX, x1 };
+        float[] ys = { y0, y0 + bo * shrinkY, y1 - t * shrinkY, y1 };
+        float[] us = { src.X / tw, (src.X + l * sx) / tw, (src.XMax - r * sx) / tw, src.XMax / tw };
+        // v runs down the texture: the bottom row of the layout is the bottom of the texture.
+        float[] vs = { src.YMax / th, (src.YMax - bo * sy) / th, (src.Y + t * sy) / th, src.Y / th };
+        for (int i = 0; i < 3; i++)
+        {
+            for (int j = 0; j < 3; j++)
+            {
+                if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0)
+                {
+                    continue;
+                }
+                Quads.DrawLocal(tex, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j + 1], us[i + 1], vs[j], tint);
+            }
+        }
+    }
+
+    private readonly record struct Line(List<RichText.Run> Runs, float Width);
+
+    private void DrawText(Text text, Matrix3x2 toScreen, Matrix3x2 world)
+    {
+        if (string.IsNullOrEmpty(text.Value))
+        {
+            return;
+        }
+        var baseColor = text.DrawColor;
+        if (baseColor.A <= 0.001f)
+        {
+            return;
+        }
+        SetGrey(false);
+        var rect = text.GameObject.LocalRect;
+        float scaleY = new Vector2(world.M21, world.M22).Length();
+        float ppu = PixelsPerUnit * MathF.Max(scaleY, 0.01f);
+        float size = text.FontSize;
+        var lines = LayoutLines(text, rect.Width, size, ppu);
+        if (text.BestFit)
+        {
+            while (size > text.MinFontSize && (lines.Count * fonts.LineHeight(size, text.LineSpacing) > rect.Height + 0.5f || lines.Any(l => l.Width > rect.Width + 0.5f)))
+            {
+                size = MathF.Max(text.MinFontSize, size - 1);
+                lines = LayoutLines(text, rect.Width, size, ppu);
+            }
+        }
+        float lineH = fonts.LineHeight(size, text.LineSpacing);
+        float blockH = lines.Count * lineH;
+        int row = (int)text.Alignment / 3, col = (int)text.Alignment % 3;
+        float top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.Center.Y + blockH / 2,
+            _ => rect.Y + blockH,
+        };
+        // Optical centring: the line box holds descenders below the baseline.
+        float glyphInset = (lineH - size) / 2 - size * 0.04f;
+
+        void Pass(Vector2 offset, Color? over, float outline)
+        {
+            for (int i = 0; i < lines.Count; i++)
+            {
+                var line = lines[i];
+                float x = col switch
+                {
+                    0 => rect.X,
+                    1 => rect.Center.X - line.Width / 2,
+                    _ => rect.XMax - line.Width,
+                };
+                float y = top - i * lineH - glyphInset;
+                foreach (var run in line.Runs)
+                {
+                    Color c;
+                    if (over.HasValue)
+                    {
+                        c = over.Value;
+                    }
+                    else if (run.Color.HasValue)
+                    {
+                        var rc = run.Color.Value;
+                        var st = text.StateTint;
+                        c = new Color(rc.R * st.R, rc.G * st.G, rc.B * st.B, rc.A * baseColor.A);
+                    }
+                    else
+                    {
+                        c = baseColor;
+                    }
+                    var tint = Quads.Premultiplied(c);
+                    foreach (var rune in run.Text.EnumerateRunes())
+                    {
+                        var g = fonts.Find(rune.Value, text.Style, size, ppu);
+                        if (!g.IsValid)
+                        {
+                            continue;
+                        }
+                        if (rune.Value != ' ')
+                        {
+                            if (outline > 0)
+                            {
+                                for (int k = 0; k < 8; k++)
+                                {
+                                    float a = k * MathF.PI / 4;
+                                    FontManager.DrawGlyph(g, toScreen, x + offset.X + MathF.Cos(a) * outline, y + offset.Y + MathF.Sin(a) * outline, tint);
+                                }
+                            }
+                            else
+                            {
+                                FontManager.DrawGlyph(g, toScreen, x + offset.X, y + offset.Y, tint);
+                            }
+                        }
+                        x += g.Advance + text.LetterSpacing;
+                    }
+                }
+            }
+        }
+
+        if (text.ShadowColor is Color shadow)
+        {
+            Pass(text.ShadowOffset, shadow with { A = shadow.A * baseColor.A }, text.OutlineColor.HasValue ? text.OutlineWidth : 0);
+        }
+        if (text.OutlineColor is Color outlineColor)
+        {
+            Pass(Vector2.Zero, outlineColor with { A = outlineColor.A * baseColor.A }, text.OutlineWidth);
+        }
+        Pass(Vector2.Zero, null, 0);
+    }
+
+    private List<Line> LayoutLines(Text text, float maxWidth, float size, float ppu)
+    {
+        var result = new List<Line>();
+        foreach (var paragraph in text.Value.Split('\n'))
+        {
+            var runs = RichText.Parse(paragraph, text.RichText);
+            if (!text.Wrap)
+            {
+                result.Add(new Line(runs, RunsWidth(runs, text, size, ppu)));
+                continue;
+            }
+            // Greedy wrap on spaces; CJK text may break between any two characters.
+            var current = new List<RichText.Run>();
+            float width = 0;
+            foreach (var run in runs)
+            {
+                foreach (var token in Tokens(run.Text))
+                {
+                    float tw = fonts.Width(token, text.Style, size, text.LetterSpacing, ppu);
+                    if (width + tw > maxWidth && width > 0 && token != " ")
+                    {
+                        result.Add(new Line(Trim(current), width));
+                        current = new List<RichText.Run>();
+                        width = 0;
+                        if (token.Trim().Length == 0)
+                        {
+                            continue;
+                        }
+                    }
+                    current.Add(new RichText.Run(token, run.Color));
+                    width += tw;
+                }
+            }
+            result.Add(new Line(Trim(current), RunsWidth(current, text, size, ppu)));
+        }
+        return result;
+    }
+
+    private static List<RichText.Run> Trim(List<RichText.Run> runs)
+    {
+        while (runs.Count > 0 && runs[^1].Text == " ")
+        {
+            runs.RemoveAt(runs.Count - 1);
+        }
+        return runs;
+    }
+
+    private float RunsWidth(List<RichText.Run> runs, Text text, float size, float ppu)
+    {
+        float w = 0;
+        foreach (var r in runs)
+        {
+            w += fonts.Width(r.Text, text.Style, size, text.LetterSpacing, ppu);
+        }
+        return w;
+    }
+
+    private static IEnumerable<string> Tokens(string s)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var rune in s.EnumerateRunes())
+        {
+            if (rune.Value == ' ')
+            {
+                if (sb.Length > 0)
+                {
+                    yield return sb.ToString();
+                    sb.Clear();
+                }
+                yield return " ";
+            }
+            else if (FontManager.IsCjk(rune.Value))
+            {
+                if (sb.Length > 0)
+                {
+                    yield return sb.ToString();
+                    sb.Clear();
+                }
+                yield return rune.ToString();
+            }
+            else
+            {
+                sb.Append(rune.ToString());
+            }
+        }
+        if (sb.Length > 0)
+        {
+            yield return sb.ToString();
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(white);
+        Raylib.UnloadShader(grey);
+    }
+}
+
+/// <summary>A sprite's texture in the Raylib backend.</summary>
+public sealed class TextureHandle
+{
+    public Texture2D Texture { get; }
+    public TextureHandle(Texture2D texture) => Texture = texture;
+}

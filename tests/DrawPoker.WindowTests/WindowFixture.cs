@@ -1,0 +1,121 @@
+using DrawPoker;
+using Engine;
+using Engine.RaylibBackend;
+
+namespace DrawPoker.WindowTests;
+
+/// <summary>A test that needs a display; skipped where there is none.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Skip = "No display (run under xvfb-run).";
+        }
+    }
+}
+
+/// <summary>One real window for every window test (raylib holds one window per process).</summary>
+public sealed class WindowFixture : IDisposable
+{
+    private static RaylibHost? host;
+
+    public RaylibHost Host => host ??= new RaylibHost(1280, 720, "DrawPoker window tests", resizable: true, audio: false);
+
+    public static string ScreensFolder
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "DrawPoker.slnx")))
+            {
+                dir = dir.Parent;
+            }
+            var root = dir?.FullName ?? Directory.GetCurrentDirectory();
+            var path = Path.Combine(root, "artifacts", "screens");
+            Directory.CreateDirectory(path);
+            return path;
+        }
+    }
+
+    /// <summary>Starts the game in the window on a fresh data folder.</summary>
+    public WindowApp StartApp(int seed = 7)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "drawpoker-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var world = GameApp.Create(new GameAppOptions
+        {
+            Preferences = new FilePreferences(Path.Combine(folder, "preferences.json")),
+            RandomSeed = seed,
+            SpriteBaker = Host.SpriteBaker,
+            Audio = Host.Audio,
+            TextMeasurer = Host.TextMeasurer,
+            Platform = new PlatformInfo { DataFolder = folder, SystemLanguage = "English" },
+        });
+        return new WindowApp(Host, world, folder);
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        host = null;
+    }
+}
+
+public sealed class WindowApp : IDisposable
+{
+    private readonly string folder;
+
+    public RaylibHost Host { get; }
+    public World World { get; }
+
+    public WindowApp(RaylibHost host, World world, string folder)
+    {
+        Host = host;
+        World = world;
+        this.folder = folder;
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Host.Frame(World);
+        }
+    }
+
+    public void RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++)
+        {
+            Host.Frame(World);
+        }
+        Assert.True(condition(), "Condition not met in the window.");
+    }
+
+    /// <summary>Renders a frame, saves it under artifacts/screens and returns the path.</summary>
+    public string Screenshot(string name)
+    {
+        var path = Path.Combine(WindowFixture.ScreensFolder, name + ".png");
+        Host.Capture(World, path);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+[CollectionDefinition("Window", DisableParallelization = true)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+}
