@@ -36,6 +36,9 @@ public sealed class World
     public Action<string> UrlOpener { get; set; } = url => Log.Info("Link not opened (no opener): " + url);
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Whether a frame is running now.</summary>
+    public bool InFrame { get; private set; }
     public bool IsPaused { get; private set; }
 
     /// <summary>Raised at the start of each frame's input handling when the back key went down.</summary>
@@ -274,6 +277,7 @@ public sealed class World
         threadCurrent = this;
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
+        InFrame = true;
         try
         {
             Time.BeginFrame(realDeltaTime);
@@ -331,6 +335,7 @@ public sealed class World
         }
         finally
         {
+            InFrame = false;
             SynchronizationContext.SetSynchronizationContext(previousContext);
             threadCurrent = previousWorld ?? this;
         }

@@ -149,7 +149,8 @@ public sealed class RoutineRunner
             return r;
         }
         routines.Add(r);
-        r.startFrame = World.Current!.Time.FrameCount;
+        // A routine started inside a frame resumes from the next one; one started between frames, in the next frame.
+        r.startFrame = World.Current!.InFrame ? World.Current.Time.FrameCount : -1;
         r.Step(World.Current!.Time, firstRun: true);
         return r;
     }

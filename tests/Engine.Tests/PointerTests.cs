@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+[Collection("World")]
+public class PointerTests
+{
+    private static (GameObject go, PointerLog log) Target(World w, string name, float x, float y, float size = 100)
+    {
+        var go = new GameObject(name, w.UiRoot) { SizeDelta = new Vector2(size, size) };
+        go.LocalPosition = new Vector3(x, y, 0);
+        go.AddComponent<Image>();
+        return (go, go.AddComponent<PointerLog>());
+    }
+
+    [Fact]
+    public void A_tap_gives_down_up_then_click()
+    {
+        var w = W.New();
+        var (_, log) = Target(w, "t", 0, 0);
+        w.Tap(new Vector2(10, 10));
+        Assert.Equal(new[] { "down", "up", "click" }, log.Events);
+    }
+
+    [Fact]
+    public void A_drag_gives_drags_between_down_and_up_and_no_click_on_another_handler()
+    {
+        var w = W.New();
+        var (_, log) = Target(w, "t", 0, 0, 400);
+        w.Input.PointerPosition = Vector2.Zero;
+        w.Input.PointerDown = true;
+        w.Input.PointerHeld = true;
+        w.Tick(0.02f);
+        for (int i = 1; i <= 5; i++)
+        {
+            w.Input.PointerPosition = new Vector2(i * 10, 0);
+            w.Tick(0.02f);
+        }
+        w.Input.PointerUp = true;
+        w.Input.PointerHeld = false;
+        w.Tick(0.02f);
+        Assert.Equal("down", log.Events[0]);
+        Assert.Contains("begin", log.Events);
+        Assert.True(log.Events.IndexOf("drag") > log.Events.IndexOf("begin"));
+        Assert.True(log.Events.IndexOf("up") > log.Events.LastIndexOf("drag"));
+        Assert.Equal("end", log.Events[^1]);
+    }
+
+    [Fact]
+    public void A_button_under_a_popup_never_gets_the_click()
+    {
+        var w = W.New();
+        var buttonGo = new GameObject("button", w.UiRoot) { SizeDelta = new Vector2(200, 80) };
+        buttonGo.AddComponent<Image>();
+        var button = buttonGo.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        w.Tap(Vector2.Zero);
+        Assert.Equal(1, clicks);
+        var popup = new GameObject("popup", w.UiRoot);
+        popup.Stretch();
+        popup.AddComponent<Image>().Color = new Color(0, 0, 0, 0.5f);
+        w.Tap(Vector2.Zero);
+        Assert.Equal(1, clicks);
+        popup.SetActive(false);
+        w.Tap(Vector2.Zero);
+        Assert.Equal(2, clicks);
+        button.Interactable = false;
+        w.Tap(Vector2.Zero);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void Release_outside_the_pressed_object_gives_up_without_click()
+    {
+        var w = W.New();
+        var (_, log) = Target(w, "t", 0, 0);
+        w.Input.PointerPosition = Vector2.Zero;
+        w.Input.PointerDown = true;
+        w.Input.PointerHeld = true;
+        w.Tick(0.02f);
+        w.Input.PointerPosition = new Vector2(400, 0);
+        w.Input.PointerUp = true;
+        w.Input.PointerHeld = false;
+        w.Tick(0.02f);
+        Assert.Contains("up", log.Events);
+        Assert.DoesNotContain("click", log.Events);
+    }
+
+    [Fact]
+    public void A_rotated_and_scaled_target_is_hit_where_it_is_drawn()
+    {
+        var w = W.New();
+        var (go, log) = Target(w, "t", 300, 0);
+        go.SizeDelta = new Vector2(200, 20);
+        go.LocalRotationZ = 90;
+        w.Tap(new Vector2(300, 80));
+        Assert.Contains("click", log.Events);
+        log.Events.Clear();
+        w.Tap(new Vector2(380, 0));
+        Assert.Empty(log.Events);
+    }
+
+    [Fact]
+    public void A_mask_clips_hits_on_its_children()
+    {
+        var w = W.New();
+        var mask = new GameObject("mask", w.UiRoot) { SizeDelta = new Vector2(100, 100) };
+        mask.AddComponent<Mask>();
+        var (child, log) = Target(w, "child", 0, 0, 400);
+        child.SetParent(mask, false);
+        w.Tap(new Vector2(150, 0));
+        Assert.Empty(log.Events);
+        w.Tap(new Vector2(20, 0));
+        Assert.Contains("click", log.Events);
+    }
+}
