@@ -106,7 +106,9 @@ public class RoutineTests
             ranOn = Environment.CurrentManagedThreadId;
         }, null);
         w.Tick(0.02f);
-        Task.Run(() => gate.SetResult()).Wait();
+        var other = new Thread(() => gate.SetResult());
+        other.Start();
+        other.Join();
         w.Tick(0.02f);
         Assert.Equal(threadId, ranOn);
     }
