@@ -23,10 +23,15 @@ public sealed class DrawEV
     /// <summary>Expected return per coin.</summary>
     public float AwardEV;
 
+    private static readonly float[] DrawCounts = BuildDrawCounts();
+
     /// <summary>Readies the record for a new hand: its draw count, no row counts, no value.</summary>
     public void Intial()
     {
-        SelectCount = EVCalculator.Combination(EVManagerBe.CardCount - HandPredicates.HandSize, DrawIndex.Count);
+        int replaced = DrawIndex.Count;
+        SelectCount = replaced < DrawCounts.Length
+            ? DrawCounts[replaced]
+            : EVCalculator.Combination(EVManagerBe.CardCount - HandPredicates.HandSize, replaced);
         AwardTypeCount.Clear();
         AwardEV = 0f;
     }
@@ -37,8 +42,9 @@ public sealed class DrawEV
         get
         {
             int mask = 0;
-            foreach (int p in DrawIndex)
+            for (int i = 0; i < DrawIndex.Count; i++)
             {
+                int p = DrawIndex[i];
                 if ((uint)p >= HandPredicates.HandSize || (mask & (1 << p)) != 0)
                 {
                     throw new InvalidOperationException($"Hold {Index} replaces an invalid or repeated position {p}.");
@@ -47,6 +53,16 @@ public sealed class DrawEV
             }
             return mask;
         }
+    }
+
+    private static float[] BuildDrawCounts()
+    {
+        var counts = new float[HandPredicates.HandSize + 1];
+        for (int k = 0; k < counts.Length; k++)
+        {
+            counts[k] = EVCalculator.Combination(EVManagerBe.CardCount - HandPredicates.HandSize, k);
+        }
+        return counts;
     }
 
     /// <summary>Whether the hand position is kept by this hold.</summary>

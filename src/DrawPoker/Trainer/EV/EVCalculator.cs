@@ -26,7 +26,10 @@ public sealed class EVCalculator
         ArgumentNullException.ThrowIfNull(drawEVList);
         SetHand(dealtHand);
         CheckPaytable(ladder, amountPerCoin);
-        drawEVList.Sort(EVManagerBe.ByIndex);
+        if (!InIndexOrder(drawEVList))
+        {
+            drawEVList.Sort(EVManagerBe.ByIndex);
+        }
         foreach (DrawEV hold in drawEVList)
         {
             int replaced = hold.DrawIndex.Count;
@@ -40,6 +43,18 @@ public sealed class EVCalculator
                 EVDraw_12345(hold, ladder, amountPerCoin);
             }
         }
+    }
+
+    private static bool InIndexOrder(List<DrawEV> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            if (list[i - 1].Index > list[i].Index)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Sets the dealt hand that <see cref="EVDraw_0"/> and <see cref="EVDraw_12345"/> work on.</summary>
@@ -57,11 +72,7 @@ public sealed class EVCalculator
         CheckPaytable(ladder, amountPerCoin);
         RequireHand();
         inDrawEV.Intial();
-        List<int> counts = inDrawEV.AwardTypeCount;
-        for (int r = 0; r < amountPerCoin.Length; r++)
-        {
-            counts.Add(0);
-        }
+        Span<int> counts = RowCounts(inDrawEV, amountPerCoin.Length);
         int row = ladder.Hands.Classify(hand);
         if (row > 0)
         {
@@ -78,16 +89,22 @@ public sealed class EVCalculator
         RequireHand();
         int mask = inDrawEV.DrawMask;
         inDrawEV.Intial();
-        List<int> counts = inDrawEV.AwardTypeCount;
-        for (int r = 0; r < amountPerCoin.Length; r++)
-        {
-            counts.Add(0);
-        }
-        for (int row = 1; row <= ladder.RowCount; row++)
+        Span<int> counts = RowCounts(inDrawEV, amountPerCoin.Length);
+        int rows = ladder.RowCount;
+        for (int row = 1; row <= rows; row++)
         {
             counts[row - 1] = Counters.Count(ladder.RowCounter(row), mask);
         }
         inDrawEV.AwardEV = Value(inDrawEV, amountPerCoin);
+    }
+
+    /// <summary>The record's row counts, sized to the paytable and all 0.</summary>
+    private static Span<int> RowCounts(DrawEV hold, int rows)
+    {
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(hold.AwardTypeCount, rows);
+        Span<int> counts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hold.AwardTypeCount);
+        counts.Clear();
+        return counts;
     }
 
     /// <summary>
@@ -97,8 +114,8 @@ public sealed class EVCalculator
     private static float Value(DrawEV hold, ReadOnlySpan<float> amountPerCoin)
     {
         float ev = 0f;
-        List<int> counts = hold.AwardTypeCount;
-        for (int r = 0; r < counts.Count; r++)
+        ReadOnlySpan<int> counts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hold.AwardTypeCount);
+        for (int r = 0; r < counts.Length; r++)
         {
             int c = counts[r];
             if (c > 0)

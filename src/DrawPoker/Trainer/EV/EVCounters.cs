@@ -29,20 +29,27 @@ public sealed class EVCounters
     private const int JacksUp = (1 << 1) | (1 << 11) | (1 << 12) | (1 << 13);
     private const int TensUp = JacksUp | (1 << 10);
 
-    /// <summary>C(n, r) for n ≤ 52, r ≤ 5.</summary>
-    private static readonly int[,] Choose = BuildChoose();
+    /// <summary>C(n, r) for n ≤ 52, r ≤ 5, at n × 6 + r.</summary>
+    private static readonly int[] Choose = BuildChoose();
 
-    private static readonly (int Suit, int Mask)[] StraightFlushRuns;
+    /// <summary>Per suit, the value masks of its straight-flush runs.</summary>
+    private static readonly int[][] StraightFlushRuns;
     private static readonly int[] StraightRuns;
 
     static EVCounters()
     {
         List<string> sf = EVManagerBe.CreateStraightFlushPatterns();
-        StraightFlushRuns = new (int, int)[sf.Count];
-        for (int i = 0; i < sf.Count; i++)
+        var bySuit = new List<int>[4];
+        for (int s = 0; s < 4; s++)
         {
-            StraightFlushRuns[i] = ParsePattern(sf[i]);
+            bySuit[s] = new List<int>();
         }
+        foreach (string pattern in sf)
+        {
+            (int suit, int mask) = ParsePattern(pattern);
+            bySuit[suit].Add(mask);
+        }
+        StraightFlushRuns = Array.ConvertAll(bySuit, l => l.ToArray());
         List<string> st = EVManagerBe.CreateStraightPatterns();
         StraightRuns = new int[st.Count];
         for (int i = 0; i < st.Count; i++)
@@ -60,6 +67,11 @@ public sealed class EVCounters
     private readonly int[] suitDealt = new int[4];
     private readonly int[] groupValue = new int[5];
     private int groupCount;
+    private int dealtValues;
+    private int unseenAll;
+    private int unseenTwoToFour;
+    private int unseenFiveToKing;
+    private int unseenAceToFour;
     private bool handSet;
 
     private readonly RankRow fullHouse = new(3, 2, AllValues, 1, 1);
@@ -84,6 +96,8 @@ public sealed class EVCounters
     private int straightFlush;
     private int anyFlush;
     private int anyStraight;
+    private readonly long[] waysA = new long[5];
+    private readonly long[] waysB = new long[5];
 
     /// <summary>Readies the counters for a new dealt hand of five distinct natural cards.</summary>
     public void SetHand(ReadOnlySpan<Card> hand)
@@ -124,10 +138,19 @@ public sealed class EVCounters
         {
             posGroup[p] = Array.IndexOf(groupValue, posValue[p], 0, groupCount);
         }
+        dealtValues = 0;
         for (int v = 1; v <= Values; v++)
         {
             av[v] = 4 - dealt[v];
+            if (dealt[v] != 0)
+            {
+                dealtValues |= 1 << v;
+            }
         }
+        unseenAll = UnseenOf(AllValues);
+        unseenTwoToFour = UnseenOf(TwoToFour);
+        unseenFiveToKing = UnseenOf(FiveToKing);
+        unseenAceToFour = UnseenOf(AceToFour);
         fullHouse.Built = threeOfKind.Built = twoPair.Built = jacksOrBetter.Built = tensOrBetter.Built = false;
         holdMask = -1;
         handSet = true;
@@ -175,14 +198,14 @@ public sealed class EVCounters
             EVCounter.StraightFlush => straightFlush,
             EVCounter.Flush => anyFlush - royal - straightFlush,
             EVCounter.Straight => anyStraight - royal - straightFlush,
-            EVCounter.FourOfKind => Quads(AllValues, AllValues),
-            EVCounter.FourOfKindA => Quads(Aces, AllValues),
-            EVCounter.FourOfKind234 => Quads(TwoToFour, AllValues),
-            EVCounter.FourOfKind5ToK => Quads(FiveToKing, AllValues),
-            EVCounter.FourOfKindAand2To4 => Quads(Aces, TwoToFour),
-            EVCounter.FourOfKindAand5ToK => Quads(Aces, FiveToKing),
-            EVCounter.FourOfKind2To4andATo4 => Quads(TwoToFour, AceToFour),
-            EVCounter.FourOfKind2To4and5ToK => Quads(TwoToFour, FiveToKing),
+            EVCounter.FourOfKind => Quads(AllValues, AllValues, unseenAll),
+            EVCounter.FourOfKindA => Quads(Aces, AllValues, unseenAll),
+            EVCounter.FourOfKind234 => Quads(TwoToFour, AllValues, unseenAll),
+            EVCounter.FourOfKind5ToK => Quads(FiveToKing, AllValues, unseenAll),
+            EVCounter.FourOfKindAand2To4 => Quads(Aces, TwoToFour, unseenTwoToFour),
+            EVCounter.FourOfKindAand5ToK => Quads(Aces, FiveToKing, unseenFiveToKing),
+            EVCounter.FourOfKind2To4andATo4 => Quads(TwoToFour, AceToFour, unseenAceToFour),
+            EVCounter.FourOfKind2To4and5ToK => Quads(TwoToFour, FiveToKing, unseenFiveToKing),
             EVCounter.FullHouse => Groups(fullHouse),
             EVCounter.ThreeOfKind => Groups(threeOfKind),
             EVCounter.TwoPair => Groups(twoPair),
@@ -209,8 +232,11 @@ public sealed class EVCounters
         keptValues = 0;
         keptRepeat = false;
         keptSuits = 0;
-        Array.Clear(keptBySuit);
-        Array.Clear(drawnBySuit);
+        for (int s = 0; s < 4; s++)
+        {
+            keptBySuit[s] = 0;
+            drawnBySuit[s] = 0;
+        }
         for (int p = 0; p < HandPredicates.HandSize; p++)
         {
             int v = posValue[p];
@@ -261,16 +287,16 @@ public sealed class EVCounters
             {
                 continue;
             }
-            anyFlush += Choose[13 - suitDealt[s], k];
+            anyFlush += Choose[(13 - suitDealt[s]) * 6 + k];
             int kept = keptBySuit[s];
             int drawn = drawnBySuit[s];
             if ((kept & ~RoyalValues) == 0 && (drawn & RoyalValues) == 0)
             {
                 royal++;
             }
-            foreach ((int suit, int run) in StraightFlushRuns)
+            foreach (int run in StraightFlushRuns[s])
             {
-                if (suit == s && (kept & ~run) == 0 && (drawn & run) == 0)
+                if ((kept & ~run) == 0 && (drawn & run) == 0)
                 {
                     straightFlush++;
                 }
@@ -309,22 +335,16 @@ public sealed class EVCounters
     /// A quad value is possible only when none of its cards was discarded, and the kept cards may hold at most
     /// one card besides the quad value: that card is the kicker.
     /// </summary>
-    private int Quads(int quadValues, int kickerValues)
+    private int Quads(int quadValues, int kickerValues, int unseenKickers)
     {
         switch (keptDistinct)
         {
             case 0:
             {
-                int count = 0;
-                int unseenKickers = UnseenOf(kickerValues);
-                for (int q = 1; q <= Values; q++)
-                {
-                    if ((quadValues & (1 << q)) != 0 && dealt[q] == 0)
-                    {
-                        count += unseenKickers - ((kickerValues & (1 << q)) != 0 ? av[q] : 0);
-                    }
-                }
-                return count;
+                // Each quad value none of whose cards was dealt, with any unseen kicker of another value.
+                int free = quadValues & ~dealtValues;
+                return BitOperations.PopCount((uint)free) * unseenKickers -
+                       4 * BitOperations.PopCount((uint)(free & kickerValues));
             }
             case 1:
             {
@@ -332,17 +352,12 @@ public sealed class EVCounters
                 int count = 0;
                 if ((quadValues & (1 << u)) != 0 && dealt[u] == keptCount[0])
                 {
-                    count += UnseenOf(kickerValues & ~(1 << u));
+                    count += unseenKickers - ((kickerValues & (1 << u)) != 0 ? av[u] : 0);
                 }
                 if (keptCount[0] == 1 && (kickerValues & (1 << u)) != 0)
                 {
-                    for (int q = 1; q <= Values; q++)
-                    {
-                        if (q != u && (quadValues & (1 << q)) != 0 && dealt[q] == 0)
-                        {
-                            count++;
-                        }
-                    }
+                    // The kept card is the kicker of four drawn cards of a value not dealt at all.
+                    count += BitOperations.PopCount((uint)(quadValues & ~dealtValues & ~(1 << u)));
                 }
                 return count;
             }
@@ -366,14 +381,15 @@ public sealed class EVCounters
         }
     }
 
+    /// <summary>Unseen cards whose value is in the mask: four of each value less the dealt ones.</summary>
     private int UnseenOf(int values)
     {
-        int n = 0;
-        for (int v = 1; v <= Values; v++)
+        int n = 4 * BitOperations.PopCount((uint)values);
+        for (int p = 0; p < HandPredicates.HandSize; p++)
         {
-            if ((values & (1 << v)) != 0)
+            if ((values & (1 << posValue[p])) != 0)
             {
-                n += av[v];
+                n--;
             }
         }
         return n;
@@ -389,36 +405,75 @@ public sealed class EVCounters
         {
             BuildRow(row);
         }
-        int stride = row.GroupsB + 1;
-        int offset = keptGroups * row.TermCount;
-        long total = 0;
-        int assignments = 1 << keptDistinct;
-        for (int assign = 0; assign < assignments; assign++)
+        int m = keptDistinct;
+        int extraB = m - row.GroupsB;
+        if (extraB > row.GroupsA)
         {
-            int asA = BitOperations.PopCount((uint)assign);
-            int asB = keptDistinct - asA;
-            if (asA > row.GroupsA || asB > row.GroupsB)
-            {
-                continue;
-            }
+            return 0;
+        }
+        // The ways each kept value completes its group, as a group of the first kind (a) or of the second (b).
+        long[] a = waysA;
+        long[] b = waysB;
+        for (int t = 0; t < m; t++)
+        {
+            int u = keptValue[t];
+            int c = keptCount[t];
+            int n = av[u];
+            a[t] = c <= row.SizeA && (row.ValuesA & (1 << u)) != 0 ? Choose[n * 6 + row.SizeA - c] : 0;
+            b[t] = c <= row.SizeB ? Choose[n * 6 + row.SizeB - c] : 0;
+        }
+        long[] table = row.Table;
+        int at = keptGroups * row.TermCount;
+        int stride = row.GroupsB + 1;
+        long total = 0;
+        // Every kept value in a group of the second kind.
+        if (extraB <= 0)
+        {
             long ways = 1;
-            for (int t = 0; t < keptDistinct && ways != 0; t++)
+            for (int t = 0; t < m; t++)
             {
-                int u = keptValue[t];
-                int c = keptCount[t];
-                if ((assign & (1 << t)) != 0)
+                ways *= b[t];
+            }
+            total += ways * table[at + row.GroupsA * stride + row.GroupsB - m];
+        }
+        // One kept value in a group of the first kind.
+        if (row.GroupsA >= 1 && m >= 1 && extraB <= 1)
+        {
+            long sum = 0;
+            for (int t = 0; t < m; t++)
+            {
+                long ways = a[t];
+                for (int o = 0; o < m && ways != 0; o++)
                 {
-                    ways *= c <= row.SizeA && (row.ValuesA & (1 << u)) != 0 ? Choose[av[u], row.SizeA - c] : 0;
+                    if (o != t)
+                    {
+                        ways *= b[o];
+                    }
                 }
-                else
+                sum += ways;
+            }
+            total += sum * table[at + (row.GroupsA - 1) * stride + row.GroupsB - m + 1];
+        }
+        // Two kept values in groups of the first kind.
+        if (row.GroupsA >= 2 && m >= 2)
+        {
+            long sum = 0;
+            for (int t = 0; t < m; t++)
+            {
+                for (int t2 = t + 1; t2 < m; t2++)
                 {
-                    ways *= c <= row.SizeB ? Choose[av[u], row.SizeB - c] : 0;
+                    long ways = a[t] * a[t2];
+                    for (int o = 0; o < m && ways != 0; o++)
+                    {
+                        if (o != t && o != t2)
+                        {
+                            ways *= b[o];
+                        }
+                    }
+                    sum += ways;
                 }
             }
-            if (ways != 0)
-            {
-                total += ways * row.Table[offset + (row.GroupsA - asA) * stride + (row.GroupsB - asB)];
-            }
+            total += sum * table[at + (row.GroupsA - 2) * stride + row.GroupsB - m + 2];
         }
         return checked((int)total);
     }
@@ -432,71 +487,102 @@ public sealed class EVCounters
         int terms = row.TermCount;
         int full = (1 << groupCount) - 1;
         long[] table = row.Table;
-        Span<long> poly = table.AsSpan(full * terms, terms);
-        poly.Clear();
-        poly[0] = 1;
-        for (int v = 1; v <= Values; v++)
-        {
-            if (dealt[v] == 0)
-            {
-                MultiplyFree(row, poly, v);
-            }
-        }
+        // The values no dealt card has all have four unseen cards: their product depends only on how many
+        // of them are allowed in the first kind of group, and is prepared once for every such count.
+        int undealt = AllValues & ~dealtValues;
+        int undealtA = BitOperations.PopCount((uint)(undealt & row.ValuesA));
+        int undealtOther = BitOperations.PopCount((uint)undealt) - undealtA;
+        Array.Copy(row.UndealtProducts, (undealtA * (Values + 1) + undealtOther) * terms, table, full * terms, terms);
         for (int subset = full - 1; subset >= 0; subset--)
         {
             int g = BitOperations.TrailingZeroCount((uint)(full & ~subset));
-            Span<long> target = table.AsSpan(subset * terms, terms);
-            table.AsSpan((subset | (1 << g)) * terms, terms).CopyTo(target);
-            MultiplyFree(row, target, groupValue[g]);
+            Array.Copy(table, (subset | (1 << g)) * terms, table, subset * terms, terms);
+            int v = groupValue[g];
+            long alpha = (row.ValuesA & (1 << v)) != 0 ? Choose[av[v] * 6 + row.SizeA] : 0;
+            MultiplyFree(row, table, subset * terms, alpha, Choose[av[v] * 6 + row.SizeB]);
         }
         row.Built = true;
     }
 
-    /// <summary>Multiplies by (1 + C(av, SizeA)·a + C(av, SizeB)·b), keeping degrees up to the row's group counts.</summary>
-    private void MultiplyFree(RankRow row, Span<long> poly, int v)
+    /// <summary>Multiplies by (1 + alpha·a + beta·b), keeping degrees up to the row's group counts.</summary>
+    private static void MultiplyFree(RankRow row, long[] poly, int at, long alpha, long beta)
     {
-        long alpha = (row.ValuesA & (1 << v)) != 0 ? Choose[av[v], row.SizeA] : 0;
-        long beta = Choose[av[v], row.SizeB];
         int stride = row.GroupsB + 1;
-        for (int i = row.GroupsA; i >= 0; i--)
+        for (int i = row.GroupsA; i >= 1; i--)
         {
-            for (int j = row.GroupsB; j >= 0; j--)
+            int r = at + i * stride;
+            int q = r - stride;
+            for (int j = row.GroupsB; j >= 1; j--)
             {
-                long add = 0;
-                if (i > 0)
+                poly[r + j] += alpha * poly[q + j] + beta * poly[r + j - 1];
+            }
+            poly[r] += alpha * poly[q];
+        }
+        for (int j = row.GroupsB; j >= 1; j--)
+        {
+            poly[at + j] += beta * poly[at + j - 1];
+        }
+    }
+
+    private sealed class RankRow
+    {
+        public readonly int SizeA;
+        public readonly int SizeB;
+        public readonly int ValuesA;
+        public readonly int GroupsA;
+        public readonly int GroupsB;
+        public readonly int TermCount;
+        public readonly long[] Table;
+
+        /// <summary>The product over i values allowed in the first kind and j others, all with four unseen cards, at (i × 14 + j) × terms.</summary>
+        public readonly long[] UndealtProducts;
+
+        public bool Built;
+
+        public RankRow(int sizeA, int sizeB, int valuesA, int groupsA, int groupsB)
+        {
+            SizeA = sizeA;
+            SizeB = sizeB;
+            ValuesA = valuesA;
+            GroupsA = groupsA;
+            GroupsB = groupsB;
+            TermCount = (groupsA + 1) * (groupsB + 1);
+            Table = new long[32 * TermCount];
+            UndealtProducts = new long[(Values + 1) * (Values + 1) * TermCount];
+            long alpha = Choose[4 * 6 + sizeA];
+            long beta = Choose[4 * 6 + sizeB];
+            for (int i = 0; i <= Values; i++)
+            {
+                for (int j = 0; i + j <= Values; j++)
                 {
-                    add += alpha * poly[(i - 1) * stride + j];
+                    int at = (i * (Values + 1) + j) * TermCount;
+                    if (j > 0)
+                    {
+                        Array.Copy(UndealtProducts, at - TermCount, UndealtProducts, at, TermCount);
+                        MultiplyFree(this, UndealtProducts, at, 0, beta);
+                    }
+                    else if (i > 0)
+                    {
+                        Array.Copy(UndealtProducts, ((i - 1) * (Values + 1)) * TermCount, UndealtProducts, at, TermCount);
+                        MultiplyFree(this, UndealtProducts, at, alpha, beta);
+                    }
+                    else
+                    {
+                        UndealtProducts[at] = 1;
+                    }
                 }
-                if (j > 0)
-                {
-                    add += beta * poly[i * stride + j - 1];
-                }
-                poly[i * stride + j] += add;
             }
         }
     }
 
-    private sealed class RankRow(int sizeA, int sizeB, int valuesA, int groupsA, int groupsB)
+    private static int[] BuildChoose()
     {
-        public readonly int SizeA = sizeA;
-        public readonly int SizeB = sizeB;
-        public readonly int ValuesA = valuesA;
-        public readonly int GroupsA = groupsA;
-        public readonly int GroupsB = groupsB;
-        public readonly int TermCount = (groupsA + 1) * (groupsB + 1);
-        public readonly long[] Table = new long[32 * (groupsA + 1) * (groupsB + 1)];
-        public bool Built;
-    }
-
-    private static int[,] BuildChoose()
-    {
-        var c = new int[53, 6];
+        var c = new int[53 * 6];
         for (int n = 0; n <= 52; n++)
         {
-            c[n, 0] = 1;
-            for (int r = 1; r <= 5 && r <= n; r++)
+            for (int r = 0; r <= 5; r++)
             {
-                c[n, r] = (n == r ? 1 : c[n - 1, r - 1] + c[n - 1, r]);
+                c[n * 6 + r] = EVCalculator.Combination(n, r);
             }
         }
         return c;

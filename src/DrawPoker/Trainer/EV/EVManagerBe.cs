@@ -22,8 +22,9 @@ public sealed class EVManagerBe
 
     public static List<string> StraightPS = new();
 
-    internal static readonly IComparer<DrawEV> ByIndex = Comparer<DrawEV>.Create(DrawEVLCompareByIndex);
-    internal static readonly IComparer<DrawEV> ByAwardEV = Comparer<DrawEV>.Create(DrawEVLCompareByAwardEV);
+    // Held as delegates: sorting through an IComparer would wrap it in a new delegate on every sort.
+    internal static readonly Comparison<DrawEV> ByIndex = DrawEVLCompareByIndex;
+    internal static readonly Comparison<DrawEV> ByAwardEV = DrawEVLCompareByAwardEV;
 
     private static EVManagerBe? instance;
     private static readonly EVCalculator Calculator = new();
