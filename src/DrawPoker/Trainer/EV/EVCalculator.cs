@@ -90,11 +90,7 @@ public sealed class EVCalculator
         int mask = inDrawEV.DrawMask;
         inDrawEV.Intial();
         Span<int> counts = RowCounts(inDrawEV, amountPerCoin.Length);
-        int rows = ladder.RowCount;
-        for (int row = 1; row <= rows; row++)
-        {
-            counts[row - 1] = Counters.Count(ladder.RowCounter(row), mask);
-        }
+        Counters.CountRows(ladder, mask, counts);
         inDrawEV.AwardEV = Value(inDrawEV, amountPerCoin);
     }
 

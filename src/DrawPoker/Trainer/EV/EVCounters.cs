@@ -96,8 +96,14 @@ public sealed class EVCounters
     private int straightFlush;
     private int anyFlush;
     private int anyStraight;
-    private readonly long[] waysA = new long[5];
-    private readonly long[] waysB = new long[5];
+
+    /// <summary>Per kept value t, at t × 4 + size: the ways to complete a group of that size from its unseen cards.</summary>
+    private readonly long[] completions = new long[5 * 4];
+
+    /// <summary>How many kept values are kept more than once, and the first two of them.</summary>
+    private int repeated;
+    private int repeatedAt0;
+    private int repeatedAt1;
 
     /// <summary>Readies the counters for a new dealt hand of five distinct natural cards.</summary>
     public void SetHand(ReadOnlySpan<Card> hand)
@@ -206,13 +212,32 @@ public sealed class EVCounters
             EVCounter.FourOfKindAand5ToK => Quads(Aces, FiveToKing, unseenFiveToKing),
             EVCounter.FourOfKind2To4andATo4 => Quads(TwoToFour, AceToFour, unseenAceToFour),
             EVCounter.FourOfKind2To4and5ToK => Quads(TwoToFour, FiveToKing, unseenFiveToKing),
-            EVCounter.FullHouse => Groups(fullHouse),
-            EVCounter.ThreeOfKind => Groups(threeOfKind),
-            EVCounter.TwoPair => Groups(twoPair),
-            EVCounter.JacksOrBetter => Groups(jacksOrBetter),
-            EVCounter.TensOrBetter => Groups(tensOrBetter),
+            EVCounter.FullHouse => FullHouseCount(),
+            EVCounter.ThreeOfKind => ThreeOfKindCount(),
+            EVCounter.TwoPair => TwoPairCount(),
+            EVCounter.JacksOrBetter => OnePairCount(jacksOrBetter),
+            EVCounter.TensOrBetter => OnePairCount(tensOrBetter),
             _ => throw new ArgumentOutOfRangeException(nameof(counter), counter, "Not a counter."),
         };
+    }
+
+    /// <summary>Every row of the ladder for one hold, into <paramref name="counts"/> (row r at r − 1).</summary>
+    public void CountRows(EVLadder ladder, int drawMask, Span<int> counts)
+    {
+        ArgumentNullException.ThrowIfNull(ladder);
+        int rows = ladder.RowCount;
+        if (counts.Length < rows)
+        {
+            throw new ArgumentException($"Room for {counts.Length} rows; the ladder has {rows}.", nameof(counts));
+        }
+        if (drawMask != holdMask)
+        {
+            SetHold(drawMask);
+        }
+        for (int r = 0; r < rows; r++)
+        {
+            counts[r] = Count(ladder.RowCounter(r + 1), drawMask);
+        }
     }
 
     private void SetHold(int drawMask)
@@ -267,6 +292,26 @@ public sealed class EVCounters
                 keptDistinct++;
                 keptValues |= 1 << v;
                 keptGroups |= 1 << posGroup[p];
+            }
+        }
+        repeated = 0;
+        for (int t = 0; t < keptDistinct; t++)
+        {
+            int n = av[keptValue[t]];
+            int c = keptCount[t];
+            completions[t * 4 + 2] = c <= 2 ? Choose[n * 6 + 2 - c] : 0;
+            completions[t * 4 + 3] = c <= 3 ? Choose[n * 6 + 3 - c] : 0;
+            if (c >= 2)
+            {
+                if (repeated == 0)
+                {
+                    repeatedAt0 = t;
+                }
+                else
+                {
+                    repeatedAt1 = t;
+                }
+                repeated++;
             }
         }
         CountSuited();
@@ -395,87 +440,170 @@ public sealed class EVCounters
         return n;
     }
 
-    /// <summary>
-    /// A row made of value groups: <c>GroupsA</c> groups of <c>SizeA</c> alike (of values allowed by <c>ValuesA</c>)
-    /// and <c>GroupsB</c> groups of <c>SizeB</c> alike, all of different values.
-    /// </summary>
-    private int Groups(RankRow row)
+    // The rows made of value groups. A kept value either completes a group of the row from its unseen cards or,
+    // kept once, stands as a single; the values not kept come from the row's prepared table for the hold's
+    // subset of dealt values, at the degrees the kept values leave open.
+
+    private long Pair(int t) => completions[t * 4 + 2];
+
+    private long Triple(int t) => completions[t * 4 + 3];
+
+    private long[] Prepared(RankRow row)
     {
         if (!row.Built)
         {
             BuildRow(row);
         }
+        return row.Table;
+    }
+
+    /// <summary>Three of one value and two of another.</summary>
+    private int FullHouseCount()
+    {
+        long[] table = Prepared(fullHouse);
+        int at = keptGroups * fullHouse.TermCount;
+        return keptDistinct switch
+        {
+            0 => (int)table[at + 3],
+            1 => (int)(Pair(0) * table[at + 2] + Triple(0) * table[at + 1]),
+            2 => (int)((Triple(0) * Pair(1) + Triple(1) * Pair(0)) * table[at]),
+            _ => 0,
+        };
+    }
+
+    /// <summary>Three of one value and two singles of two other values.</summary>
+    private int ThreeOfKindCount()
+    {
         int m = keptDistinct;
-        int extraB = m - row.GroupsB;
-        if (extraB > row.GroupsA)
+        if (m > 3 || repeated > 1)
         {
             return 0;
         }
-        // The ways each kept value completes its group, as a group of the first kind (a) or of the second (b).
-        long[] a = waysA;
-        long[] b = waysB;
-        for (int t = 0; t < m; t++)
-        {
-            int u = keptValue[t];
-            int c = keptCount[t];
-            int n = av[u];
-            a[t] = c <= row.SizeA && (row.ValuesA & (1 << u)) != 0 ? Choose[n * 6 + row.SizeA - c] : 0;
-            b[t] = c <= row.SizeB ? Choose[n * 6 + row.SizeB - c] : 0;
-        }
-        long[] table = row.Table;
-        int at = keptGroups * row.TermCount;
-        int stride = row.GroupsB + 1;
+        long[] table = Prepared(threeOfKind);
+        int at = keptGroups * threeOfKind.TermCount;
         long total = 0;
-        // Every kept value in a group of the second kind.
-        if (extraB <= 0)
+        if (repeated == 0)
         {
-            long ways = 1;
-            for (int t = 0; t < m; t++)
+            if (m <= 2)
             {
-                ways *= b[t];
+                total += table[at + 3 + 2 - m];
             }
-            total += ways * table[at + row.GroupsA * stride + row.GroupsB - m];
-        }
-        // One kept value in a group of the first kind.
-        if (row.GroupsA >= 1 && m >= 1 && extraB <= 1)
-        {
-            long sum = 0;
+            long triples = 0;
             for (int t = 0; t < m; t++)
             {
-                long ways = a[t];
-                for (int o = 0; o < m && ways != 0; o++)
+                triples += Triple(t);
+            }
+            if (m >= 1)
+            {
+                total += triples * table[at + 3 - m];
+            }
+        }
+        else
+        {
+            total += Triple(repeatedAt0) * table[at + 3 - m];
+        }
+        return (int)total;
+    }
+
+    /// <summary>Two pairs of two values and a single of a third.</summary>
+    private int TwoPairCount()
+    {
+        int m = keptDistinct;
+        if (m > 3 || repeated > 2)
+        {
+            return 0;
+        }
+        long[] table = Prepared(twoPair);
+        int at = keptGroups * twoPair.TermCount;
+        long total = 0;
+        switch (repeated)
+        {
+            case 0:
+            {
+                if (m <= 1)
                 {
-                    if (o != t)
+                    total += table[at + 4 + 1 - m];
+                }
+                long pairs = 0;
+                long pairsOfTwo = 0;
+                for (int t = 0; t < m; t++)
+                {
+                    pairsOfTwo += pairs * Pair(t);
+                    pairs += Pair(t);
+                }
+                if (m is >= 1 and <= 2)
+                {
+                    total += pairs * table[at + 2 + 2 - m];
+                }
+                if (m >= 2)
+                {
+                    total += pairsOfTwo * table[at + 3 - m];
+                }
+                break;
+            }
+            case 1:
+            {
+                long rep = Pair(repeatedAt0);
+                if (m <= 2)
+                {
+                    total += rep * table[at + 2 + 2 - m];
+                }
+                long others = 0;
+                for (int t = 0; t < m; t++)
+                {
+                    if (t != repeatedAt0)
                     {
-                        ways *= b[o];
+                        others += Pair(t);
                     }
                 }
-                sum += ways;
+                if (m >= 2)
+                {
+                    total += rep * others * table[at + 3 - m];
+                }
+                break;
             }
-            total += sum * table[at + (row.GroupsA - 1) * stride + row.GroupsB - m + 1];
+            default:
+                total += Pair(repeatedAt0) * Pair(repeatedAt1) * table[at + 3 - m];
+                break;
         }
-        // Two kept values in groups of the first kind.
-        if (row.GroupsA >= 2 && m >= 2)
+        return (int)total;
+    }
+
+    /// <summary>One pair of a value in the row's pair values and three singles of three other values.</summary>
+    private int OnePairCount(RankRow row)
+    {
+        int m = keptDistinct;
+        if (m > 4 || repeated > 1)
         {
-            long sum = 0;
+            return 0;
+        }
+        long[] table = Prepared(row);
+        int at = keptGroups * row.TermCount;
+        long total = 0;
+        if (repeated == 0)
+        {
+            if (m <= 3)
+            {
+                total += table[at + 4 + 3 - m];
+            }
+            long pairs = 0;
             for (int t = 0; t < m; t++)
             {
-                for (int t2 = t + 1; t2 < m; t2++)
+                if ((row.ValuesA & (1 << keptValue[t])) != 0)
                 {
-                    long ways = a[t] * a[t2];
-                    for (int o = 0; o < m && ways != 0; o++)
-                    {
-                        if (o != t && o != t2)
-                        {
-                            ways *= b[o];
-                        }
-                    }
-                    sum += ways;
+                    pairs += Pair(t);
                 }
             }
-            total += sum * table[at + (row.GroupsA - 2) * stride + row.GroupsB - m + 2];
+            if (m >= 1)
+            {
+                total += pairs * table[at + 4 - m];
+            }
         }
-        return checked((int)total);
+        else if ((row.ValuesA & (1 << keptValue[repeatedAt0])) != 0)
+        {
+            total += Pair(repeatedAt0) * table[at + 4 - m];
+        }
+        return (int)total;
     }
 
     /// <summary>
@@ -496,31 +624,71 @@ public sealed class EVCounters
         for (int subset = full - 1; subset >= 0; subset--)
         {
             int g = BitOperations.TrailingZeroCount((uint)(full & ~subset));
-            Array.Copy(table, (subset | (1 << g)) * terms, table, subset * terms, terms);
             int v = groupValue[g];
             long alpha = (row.ValuesA & (1 << v)) != 0 ? Choose[av[v] * 6 + row.SizeA] : 0;
-            MultiplyFree(row, table, subset * terms, alpha, Choose[av[v] * 6 + row.SizeB]);
+            MultiplyFree(row, table, (subset | (1 << g)) * terms, subset * terms, alpha, Choose[av[v] * 6 + row.SizeB]);
         }
         row.Built = true;
     }
 
-    /// <summary>Multiplies by (1 + alpha·a + beta·b), keeping degrees up to the row's group counts.</summary>
-    private static void MultiplyFree(RankRow row, long[] poly, int at, long alpha, long beta)
+    /// <summary>
+    /// Writes at <paramref name="to"/> the product of the polynomial at <paramref name="from"/> and
+    /// (1 + alpha·a + beta·b), keeping degrees up to the row's group counts: term (i, j) gains alpha × (i − 1, j)
+    /// and beta × (i, j − 1). Written out per row shape; the same place may be both source and target.
+    /// </summary>
+    private static void MultiplyFree(RankRow row, long[] p, int from, int to, long alpha, long beta)
     {
-        int stride = row.GroupsB + 1;
-        for (int i = row.GroupsA; i >= 1; i--)
+        switch (row.TermCount)
         {
-            int r = at + i * stride;
-            int q = r - stride;
-            for (int j = row.GroupsB; j >= 1; j--)
+            case 4: // a ≤ 1, b ≤ 1
             {
-                poly[r + j] += alpha * poly[q + j] + beta * poly[r + j - 1];
+                long p00 = p[from], p01 = p[from + 1], p10 = p[from + 2], p11 = p[from + 3];
+                p[to] = p00;
+                p[to + 1] = p01 + beta * p00;
+                p[to + 2] = p10 + alpha * p00;
+                p[to + 3] = p11 + alpha * p01 + beta * p10;
+                break;
             }
-            poly[r] += alpha * poly[q];
-        }
-        for (int j = row.GroupsB; j >= 1; j--)
-        {
-            poly[at + j] += beta * poly[at + j - 1];
+            case 6 when row.GroupsB == 2: // a ≤ 1, b ≤ 2
+            {
+                long p00 = p[from], p01 = p[from + 1], p02 = p[from + 2];
+                long p10 = p[from + 3], p11 = p[from + 4], p12 = p[from + 5];
+                p[to] = p00;
+                p[to + 1] = p01 + beta * p00;
+                p[to + 2] = p02 + beta * p01;
+                p[to + 3] = p10 + alpha * p00;
+                p[to + 4] = p11 + alpha * p01 + beta * p10;
+                p[to + 5] = p12 + alpha * p02 + beta * p11;
+                break;
+            }
+            case 6: // a ≤ 2, b ≤ 1
+            {
+                long p00 = p[from], p01 = p[from + 1], p10 = p[from + 2];
+                long p11 = p[from + 3], p20 = p[from + 4], p21 = p[from + 5];
+                p[to] = p00;
+                p[to + 1] = p01 + beta * p00;
+                p[to + 2] = p10 + alpha * p00;
+                p[to + 3] = p11 + alpha * p01 + beta * p10;
+                p[to + 4] = p20 + alpha * p10;
+                p[to + 5] = p21 + alpha * p11 + beta * p20;
+                break;
+            }
+            case 8: // a ≤ 1, b ≤ 3
+            {
+                long p00 = p[from], p01 = p[from + 1], p02 = p[from + 2], p03 = p[from + 3];
+                long p10 = p[from + 4], p11 = p[from + 5], p12 = p[from + 6], p13 = p[from + 7];
+                p[to] = p00;
+                p[to + 1] = p01 + beta * p00;
+                p[to + 2] = p02 + beta * p01;
+                p[to + 3] = p03 + beta * p02;
+                p[to + 4] = p10 + alpha * p00;
+                p[to + 5] = p11 + alpha * p01 + beta * p10;
+                p[to + 6] = p12 + alpha * p02 + beta * p11;
+                p[to + 7] = p13 + alpha * p03 + beta * p12;
+                break;
+            }
+            default:
+                throw new InvalidOperationException("No such row shape.");
         }
     }
 
@@ -558,13 +726,11 @@ public sealed class EVCounters
                     int at = (i * (Values + 1) + j) * TermCount;
                     if (j > 0)
                     {
-                        Array.Copy(UndealtProducts, at - TermCount, UndealtProducts, at, TermCount);
-                        MultiplyFree(this, UndealtProducts, at, 0, beta);
+                        MultiplyFree(this, UndealtProducts, at - TermCount, at, 0, beta);
                     }
                     else if (i > 0)
                     {
-                        Array.Copy(UndealtProducts, ((i - 1) * (Values + 1)) * TermCount, UndealtProducts, at, TermCount);
-                        MultiplyFree(this, UndealtProducts, at, alpha, beta);
+                        MultiplyFree(this, UndealtProducts, (i - 1) * (Values + 1) * TermCount, at, alpha, beta);
                     }
                     else
                     {
