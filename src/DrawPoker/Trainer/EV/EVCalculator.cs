@@ -105,7 +105,8 @@ public sealed class EVCalculator
 
     /// <summary>
     /// Σ count ÷ draws × amount over the rows with a count, in row order and in single precision, the quotient
-    /// taken first: the same sum gives the same bits for holds of equal value, which keeps ties ties.
+    /// taken first. Kept to exactly this order: equally good holds then come out with the same bits in practice,
+    /// and the ordering by value can only keep them in creation order if they do.
     /// </summary>
     private static float Value(DrawEV hold, ReadOnlySpan<float> amountPerCoin)
     {
