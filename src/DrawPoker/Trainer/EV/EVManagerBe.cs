@@ -33,6 +33,9 @@ public sealed class EVManagerBe
     {
     }
 
+    /// <summary>The counters of the engine, set to the hand of the last <see cref="EVDrawPoker"/>.</summary>
+    public static EVCounters Counters => Calculator.Counters;
+
     public static EVManagerBe Instance
     {
         get

@@ -140,6 +140,7 @@ public class EVManagerBeTests
         engine.EVDrawPoker(Card.ParseList("s10 s11 h10 h12 d13"), EVLadder.NineRowsJacks, amounts);
         Assert.Same(EVManagerBe.DrawEVList[0], EVManagerBe.DrawEV_0);
         Assert.Empty(EVManagerBe.DrawEV_0!.DrawIndex);
+        Assert.Equal(8, EVManagerBe.Counters.Straight_EV(EVManagerBe.DrawEVList[1]));
 
         engine.SortByAwardEV();
         Assert.Equal([1, 3], EVManagerBe.DrawEVList.Take(2).Select(h => h.Index));
