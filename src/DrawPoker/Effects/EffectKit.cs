@@ -151,15 +151,16 @@ public static class EffectKit
     }
 
     /// <summary>
-    /// The pieces of a chip counter: a coin icon that pulses a little longer per landed coin, and a rolling number.
+    /// The pieces of a chip counter: a coin icon at the counter's origin that pulses a little longer per landed coin,
+    /// and a rolling number to its right.
     /// </summary>
     public static (FrameImage Coin, Text Text, NumberStep Step) CounterParts(GameObject counter, List<Sprite> coinFrames, float textWidth, float fontSize, float delaySet = 0.02f)
     {
-        var coin = SpinningCoin(counter, "Coin", -textWidth / 2 - 20, 0, coinFrames);
+        var coin = SpinningCoin(counter, "Coin", 0, 0, coinFrames);
         coin.IsLoop = false;
         coin.IsLoopTime = true;
         coin.EndFrame = 0;
-        var textGo = Node(counter, "Number", 10, 0, textWidth, fontSize * 1.3f);
+        var textGo = Node(counter, "Number", 36 + textWidth / 2, 0, textWidth, fontSize * 1.3f);
         var text = textGo.AddText("0", fontSize, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Bold);
         var step = textGo.AddComponent<NumberStep>();
         step.CurText = text;
@@ -167,9 +168,10 @@ public static class EffectKit
         return (coin, text, step);
     }
 
+    /// <summary>A home chip counter whose coin icon stands at (x, y).</summary>
     public static ChipStepBe HomeChipCounter(GameObject parent, string name, float x, float y, List<Sprite> coinFrames)
     {
-        var go = Node(parent, name, x, y, 220, 50);
+        var go = Node(parent, name, x, y, 50, 50);
         var (coin, text, step) = CounterParts(go, coinFrames, 160, 30);
         var c = go.AddComponent<ChipStepBe>();
         c.CurChipFrame = coin;
@@ -178,9 +180,10 @@ public static class EffectKit
         return c;
     }
 
+    /// <summary>A table chip counter whose coin icon stands at (x, y).</summary>
     public static ChipStepPlayBe TableChipCounter(GameObject parent, string name, float x, float y, List<Sprite> coinFrames)
     {
-        var go = Node(parent, name, x, y, 220, 50);
+        var go = Node(parent, name, x, y, 50, 50);
         var (coin, text, step) = CounterParts(go, coinFrames, 160, 30);
         var c = go.AddComponent<ChipStepPlayBe>();
         c.CurChipFrame = coin;
