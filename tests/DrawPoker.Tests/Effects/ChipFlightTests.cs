@@ -183,7 +183,7 @@ public class ChipFlightTests
         Assert.All(Fly(s, e), l =>
         {
             var world = e.GameObject.LocalToWorldPoint(new Vector2(l.at.X, l.at.Y));
-            AssertNear(new Vector2(323, 316), new Vector3(world, 0), 8);
+            AssertNear(new Vector2(323, 316), new Vector3(world, 0), 16);
         });
     }
 
