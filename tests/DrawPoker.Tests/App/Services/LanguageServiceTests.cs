@@ -52,10 +52,12 @@ public class LanguageServiceTests : IDisposable
         Assert.Equal(hello, service.GetFromFile("Common", "Hello", "fallback"));
     }
 
-    [Fact]
-    public void An_empty_current_language_reads_as_the_system_language()
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    public void An_unset_current_language_reads_as_the_system_language(string? saved)
     {
-        CurrentLanguage.Language = "";
+        CurrentLanguage.Language = saved;
         Assert.Equal(Application.Platform.SystemLanguage, CurrentLanguage.Language);
     }
 

@@ -34,10 +34,15 @@ public class LocalisationFilesTests : IDisposable
         {
             yield return ("Common", key);
         }
-        for (int id = 1; id <= 15; id++)
+        string[] achievements =
         {
-            yield return ("Common", "Achievement" + id);
-            yield return ("Common", "Achievement" + id + "Des");
+            "PlayCount", "WinCount", "VideoAdCount", "MiniGameCount", "MiniGameWinAmount", "UnlockCount", "Level", "WinAmount",
+            "PlayTime", "StraightCount", "FlushCount", "FullHouseCount", "FourKindCount", "StraightFlushCount", "NaturalRoyalFlushCount",
+        };
+        foreach (var name in achievements)
+        {
+            yield return ("Common", "Achievement" + name);
+            yield return ("Common", "Achievement" + name + "Des");
         }
         yield return ("Favo", "RewardChips");
         yield return ("Favo", "Unlocked");
@@ -56,6 +61,10 @@ public class LocalisationFilesTests : IDisposable
         }
         return dir?.FullName ?? throw new InvalidOperationException("Repository root not found from " + AppContext.BaseDirectory);
     }
+
+    private static bool IsSource(string path)
+        => !path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+           && !path.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
 
     private static readonly Regex[] FileKeyCalls =
     {
@@ -118,9 +127,7 @@ public class LocalisationFilesTests : IDisposable
     {
         var root = RepoRoot();
         var wanted = new HashSet<(string File, string Key)>(KeysNamedOutsideLiterals());
-        var sources = Directory.EnumerateFiles(Path.Combine(root, "src", "DrawPoker"), "*.cs", SearchOption.AllDirectories)
-            .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-                        && !p.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
+        var sources = Directory.EnumerateFiles(Path.Combine(root, "src", "DrawPoker"), "*.cs", SearchOption.AllDirectories).Where(IsSource);
         foreach (var file in sources)
         {
             foreach (var pair in ScanSource(File.ReadAllText(file)))
@@ -129,7 +136,7 @@ public class LocalisationFilesTests : IDisposable
             }
         }
         // Achievement names are keys written in the configuration.
-        foreach (var xml in Directory.EnumerateFiles(Path.Combine(root, "src", "DrawPoker", "Resources"), "*.xml", SearchOption.AllDirectories))
+        foreach (var xml in Directory.EnumerateFiles(Path.Combine(root, "src", "DrawPoker"), "*.xml", SearchOption.AllDirectories).Where(IsSource))
         {
             foreach (Match m in Regex.Matches(File.ReadAllText(xml), @"<AchievementItem\b[^>]*\bName=""(?<name>[^""]+)"""))
             {

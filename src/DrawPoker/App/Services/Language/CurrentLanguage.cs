@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace DrawPoker;
 
 /// <summary>The name of the language the player chose: a configured language name, or "Default".</summary>
@@ -5,7 +7,8 @@ public static class CurrentLanguage
 {
     private static string? language;
 
-    /// <summary>An unset name becomes the device's system language ("English", "ChineseSimplified", ...).</summary>
+    /// <summary>An unset or empty name reads as the device's system language ("English", "ChineseSimplified", ...).</summary>
+    [AllowNull]
     public static string Language
     {
         get
