@@ -9,5 +9,6 @@ public static class FirstScene
         var root = scene.Root;
         root.AddComponent<CanvasScaler>();
         root.AddComponent<MainController>();
+        root.AddComponent<TimeManager>();
     }
 }
