@@ -12,6 +12,7 @@ public static class FirstScene
         var root = scene.Root;
         root.AddComponent<CanvasScaler>();
         root.AddComponent<MainController>();
+        root.AddComponent<TimeManager>();
 
         var effects = new GameObject("AudioManager", root);
         effects.AddComponent<AudioSource>();

@@ -17,7 +17,7 @@ public sealed class MusicManager : Component
     /// <summary>The player's music setting: the only place this component reads it.</summary>
     public static Func<bool> IsMusicOn = DefaultMusicSetting;
 
-    private static bool DefaultMusicSetting() => true;
+    private static bool DefaultMusicSetting() => UserModel.Instance.IsMusic;
 
     public MusicManager()
     {
