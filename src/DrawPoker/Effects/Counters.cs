@@ -45,7 +45,7 @@ public sealed class NumberStep : Component
         CurText ??= GetComponent<Text>();
         if (CurText != null)
         {
-            CurText.Value = EffectServices.ChipString(curNumber);
+            CurText.Value = curNumber.ChipString();
         }
     }
 }
@@ -64,7 +64,7 @@ public abstract class NumberCounter : Component
     protected abstract long Value { get; }
 
     /// <summary>The value as the counter writes it when it snaps.</summary>
-    protected virtual string Format(long value) => EffectServices.ChipString(value);
+    protected virtual string Format(long value) => value.ChipString();
 
     protected override void Start() => SetTar();
 
@@ -136,7 +136,7 @@ public sealed class ChipStepBe : NumberCounter
     public FrameImage? CurChipFrame;
     public Button? BuyBtn;
 
-    protected override long Value => EffectServices.Chip;
+    protected override long Value => UserModel.Instance.Chip;
 
     protected override void Awake() => BindBuy(BuyBtn, Buy);
 
@@ -150,7 +150,7 @@ public sealed class ChipStepPlayBe : NumberCounter
     public Button? BuyBtn;
     public long Bet;
 
-    protected override long Value => EffectServices.Chip - Bet;
+    protected override long Value => UserModel.Instance.Chip - Bet;
 
     protected override void Awake() => BindBuy(BuyBtn, Buy);
 
@@ -168,7 +168,7 @@ public sealed class ChipStepWinBe : NumberCounter
 /// <summary>The jackpot display.</summary>
 public sealed class JackpotStepBe : NumberCounter
 {
-    protected override long Value => EffectServices.Jackpot;
+    protected override long Value => UserModel.Instance.Jackpot;
 }
 
 /// <summary>The trainer-hands counter: the count, or the word "Permanent" above 99999.</summary>
@@ -182,7 +182,7 @@ public sealed class EVCountStepBe : NumberCounter
 
     private float normalFontSize;
 
-    protected override long Value => EffectServices.EVCount;
+    protected override long Value => UserModel.Instance.EVCount;
 
     protected override void Awake() => BindBuy(BuyBtn, Buy);
 
@@ -192,7 +192,7 @@ public sealed class EVCountStepBe : NumberCounter
         base.Start();
     }
 
-    protected override string Format(long value) => value > PermanentAbove ? EffectServices.Permanent() : EffectServices.NormalChipString(value);
+    protected override string Format(long value) => value > PermanentAbove ? PermanentWord() : value.NormalChipString();
 
     protected override void Follow()
     {
@@ -205,7 +205,7 @@ public sealed class EVCountStepBe : NumberCounter
                 CurNumberStep.curNumber = v;
                 CurNumberStep.tarNumber = v;
             }
-            var word = EffectServices.Permanent();
+            var word = PermanentWord();
             if (CurText != null && CurText.Value != word)
             {
                 CurText.Value = word;
@@ -213,7 +213,7 @@ public sealed class EVCountStepBe : NumberCounter
             }
             return;
         }
-        if (CurText != null && normalFontSize > 0 && CurText.FontSize != normalFontSize && CurText.Value == EffectServices.Permanent())
+        if (CurText != null && normalFontSize > 0 && CurText.FontSize != normalFontSize && CurText.Value == PermanentWord())
         {
             CurText.FontSize = normalFontSize;
             if (CurNumberStep == null)
@@ -225,6 +225,8 @@ public sealed class EVCountStepBe : NumberCounter
     }
 
     public void Buy() => OpenStore(ConfigSceneModel.StoreEV);
+
+    public static string PermanentWord() => LanguageService.Instance.GetFromFile("Common", "Permanent", "Permanent");
 }
 
 /// <summary>Holds a chip counter: snaps it when it starts and opens the store.</summary>

@@ -5,17 +5,17 @@ public static class EffectSound
 {
     public static void Play(string name)
     {
-        if (EffectServices.IsSound)
+        if (UserModel.Instance.IsSound)
         {
-            EffectServices.PlayOnShoot(name);
+            AudioManager.PlayOnShoot(name, 1);
         }
     }
 
     public static void Play(AudioClip clip)
     {
-        if (EffectServices.IsSound)
+        if (UserModel.Instance.IsSound)
         {
-            EffectServices.PlayOnShoot(clip);
+            AudioManager.PlayOnShoot(clip, 1);
         }
     }
 }

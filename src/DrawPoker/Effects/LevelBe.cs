@@ -30,7 +30,7 @@ public sealed class LevelBe : Component
     {
         if (CurLevelText != null)
         {
-            CurLevelText.Value = EffectServices.Level.ToString(CultureInfo.InvariantCulture);
+            CurLevelText.Value = UserModel.Instance.Level.ToString(CultureInfo.InvariantCulture);
         }
         SetExpNeed();
         SetExp();
@@ -38,8 +38,8 @@ public sealed class LevelBe : Component
 
     public void SetExpNeed()
     {
-        EffectServices.ExpNeedRefresh();
-        needExp = EffectServices.ExpNeed;
+        UserModel.Instance.ExpNeedRefresh();
+        needExp = UserModel.Instance.ExpNeed;
     }
 
     /// <summary>Shows the current experience at once.</summary>
@@ -49,7 +49,7 @@ public sealed class LevelBe : Component
         {
             return;
         }
-        float exp = EffectServices.Exp;
+        float exp = UserModel.Instance.Exp;
         curExp = tarExp = exp;
         processRatio = exp / needExp;
         ExpSpeed = 10;
@@ -63,7 +63,7 @@ public sealed class LevelBe : Component
         {
             return;
         }
-        float exp = EffectServices.Exp;
+        float exp = UserModel.Instance.Exp;
         tarExp = exp;
         ExpSpeed = MathF.Max(10, (exp - curExp) / 5);
         processRatio = curExp / needExp;
@@ -88,12 +88,12 @@ public sealed class LevelBe : Component
         return true;
     }
 
-    // Rounds a half away from zero, as the grouped number format does.
+    // A half rounds away from zero here (12.5 gives 13), while a tick rounds it to even: both on purpose.
     private void WritePercent(float percent)
     {
         if (CurExpText != null)
         {
-            CurExpText.Value = ((double)percent).ToString("N0", CultureInfo.InvariantCulture) + "%";
+            CurExpText.Value = Math.Round((double)percent, MidpointRounding.AwayFromZero).ToString("N0", CultureInfo.InvariantCulture) + "%";
         }
     }
 
