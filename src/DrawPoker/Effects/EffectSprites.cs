@@ -7,6 +7,7 @@ public static class EffectSprites
     public const string Star5 = "Effects/star5";
     public const string Glint = "Effects/glint";
     public const string Twinkle = "Effects/twinkle";
+    public const string Dot = "Effects/dot";
     public const string CoinPrefix = "Effects/coin_";
     public const int CoinFrames = 8;
     public const string LevelBarBack = "Effects/level_bar_back";
@@ -53,8 +54,16 @@ public static class EffectSprites
     [SpriteRecipes]
     public static IEnumerable<SpriteRecipe> Recipes()
     {
-        yield return new SpriteRecipe(Sparkle4, 56, 56, p => FourPointStar(p, 28, 28, 27, 4.5f, new Color(1, 0.97f, 0.8f, 1)));
-        yield return new SpriteRecipe(Twinkle, 24, 24, p => FourPointStar(p, 12, 12, 11.5f, 2.2f, Color.White));
+        yield return new SpriteRecipe(Sparkle4, 56, 56, p => FourPointStar(p, 28, 28, 27, 4.5f, Color.Hex("#FFE9A0")));
+        yield return new SpriteRecipe(Twinkle, 32, 32, p => FourPointStar(p, 16, 16, 15.5f, 2.6f, Color.Hex("#FFF4C8")));
+        yield return new SpriteRecipe(Dot, 14, 14, p =>
+        {
+            using (p.Additive())
+            {
+                p.CircleGradient(7, 7, 7, new Color(1, 0.9f, 0.55f, 0.9f), new Color(1, 0.8f, 0.4f, 0));
+            }
+            p.Circle(7, 7, 2.2f, Color.White);
+        });
         yield return new SpriteRecipe(Star5, 40, 40, p =>
         {
             using (p.Additive())
@@ -99,7 +108,6 @@ public static class EffectSprites
         {
             using (p.Additive())
             {
-                p.CircleGradient(48, 48, 48, new Color(1, 0.85f, 0.35f, 0), new Color(1, 0.85f, 0.35f, 0));
                 p.Ring(48, 48, 30, 46, 0, 360, new Color(1, 0.8f, 0.3f, 0.25f));
             }
             p.Ring(48, 48, 33, 40, 0, 360, Gold);
@@ -119,15 +127,22 @@ public static class EffectSprites
         {
             using (p.Additive())
             {
-                for (int i = 0; i < 12; i++)
+                // Each ray fades outward in steps and softens sideways in nested widths.
+                for (int i = 0; i < 14; i++)
                 {
-                    float a = i * 30;
-                    p.Ring(192, 192, 6, 190, a - 7, a + 7, new Color(1, 0.85f, 0.45f, 0.16f));
-                    p.Ring(192, 192, 6, 150, a - 3, a + 3, new Color(1, 0.95f, 0.7f, 0.18f));
+                    float a = i * 360f / 14;
+                    for (int k = 0; k < 9; k++)
+                    {
+                        float r0 = 8 + k * 20, r1 = r0 + 20;
+                        float fade = 1 - k / 9f;
+                        p.Ring(192, 192, r0, r1, a - 8, a + 8, new Color(1, 0.78f, 0.32f, 0.08f * fade));
+                        p.Ring(192, 192, r0, r1, a - 5, a + 5, new Color(1, 0.84f, 0.42f, 0.11f * fade));
+                        p.Ring(192, 192, r0, r1, a - 2, a + 2, new Color(1, 0.93f, 0.65f, 0.14f * fade));
+                    }
                 }
-                p.CircleGradient(192, 192, 120, new Color(1, 0.9f, 0.55f, 0.5f), new Color(1, 0.8f, 0.4f, 0));
+                p.CircleGradient(192, 192, 110, new Color(1, 0.88f, 0.5f, 0.45f), new Color(1, 0.75f, 0.3f, 0));
             }
-        }) { Supersample = 1 };
+        });
     }
 
     /// <summary>A sparkle: two long thin diamonds crossing over a soft glow.</summary>
@@ -139,6 +154,9 @@ public static class EffectSprites
         }
         p.Polygon(new[] { new Vector2(cx, cy - r), new Vector2(cx + w, cy), new Vector2(cx, cy + r), new Vector2(cx - w, cy) }, color);
         p.Polygon(new[] { new Vector2(cx - r, cy), new Vector2(cx, cy - w), new Vector2(cx + r, cy), new Vector2(cx, cy + w) }, color);
+        float inner = r * 0.45f, iw = w * 0.6f;
+        p.Polygon(new[] { new Vector2(cx, cy - inner), new Vector2(cx + iw, cy), new Vector2(cx, cy + inner), new Vector2(cx - iw, cy) }, Color.White);
+        p.Polygon(new[] { new Vector2(cx - inner, cy), new Vector2(cx, cy - iw), new Vector2(cx + inner, cy), new Vector2(cx, cy + iw) }, Color.White);
         p.Circle(cx, cy, w * 0.9f, Color.White);
     }
 
