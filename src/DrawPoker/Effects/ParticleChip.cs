@@ -48,6 +48,11 @@ public sealed class ParticleChip : Component
         BezierTime1 = 0;
         BezierTime2 = 0;
         RotationSpeed = Vector3.Zero;
+        if (Icon != null)
+        {
+            // Hidden from the first frame of a wait, not only from its first step.
+            Icon.Visible = Delay <= 0;
+        }
         if (FrameImageChip != null)
         {
             FrameImageChip.IsEffect = false;

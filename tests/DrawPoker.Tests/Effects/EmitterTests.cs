@@ -160,6 +160,28 @@ public class EmitterTests
         Assert.Equal(0, Shown(m));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.8f)]
+    public void The_finish_stream_launches_a_pair_every_half_second_of_real_time(float speed)
+    {
+        using var s = new Stage();
+        var stream = s.Build(root => EffectKit.FinishStars(root, "Finish", 20, Stage.Sprites()));
+        Time.TimeScale = speed;
+        int Launched() => stream.ParticleList.Count(p => p.GameObject.ActiveSelf);
+        s.Frame();
+        Assert.Equal(2, Launched());
+        s.Host.Step(0.46f);
+        Assert.Equal(2, Launched());
+        s.Host.Step(1.5f);
+        Assert.Equal(8, Launched());
+        Assert.All(stream.ParticleList.Where(p => p.GameObject.ActiveSelf), p =>
+        {
+            Assert.True(p.UnscaledDeltaTime);
+            Assert.InRange(p.CurPosition.X, -300f, 300f);
+        });
+    }
+
     [Fact]
     public void A_ring_keeps_every_particle_alive_by_rebirth()
     {
