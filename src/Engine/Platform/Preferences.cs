@@ -46,7 +46,7 @@ public sealed class FilePreferences : IPreferences
     public string TempPath => FilePath + ".tmp";
 
     /// <summary>Runs after the temporary file is written and before it replaces the main one (tests interrupt saves here).</summary>
-    internal Action? BeforeRename { get; set; }
+    public Action? BeforeRename { get; set; }
 
     public FilePreferences(string filePath)
     {

@@ -49,22 +49,29 @@ public static class GameApp
         world.Screen.Width = options.ScreenWidth;
         world.Screen.Height = options.ScreenHeight;
 
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         var baker = options.SpriteBaker ?? new SizeOnlySpriteBaker();
+        int sprites = 0;
         foreach (var recipe in Registration.SpriteRecipes())
         {
             try
             {
                 world.Content.Add(recipe.Name, baker.Bake(recipe));
+                sprites++;
             }
             catch (Exception e)
             {
                 Log.Error($"Sprite '{recipe.Name}' could not be drawn: {e.Message}");
             }
         }
+        long spriteMs = watch.ElapsedMilliseconds;
+        int clips = 0;
         foreach (var (path, clip) in Registration.AudioClips())
         {
             world.Content.Add(path, clip);
+            clips++;
         }
+        Log.Info($"Start-up: {sprites} sprites in {spriteMs} ms, {clips} sounds in {watch.ElapsedMilliseconds - spriteMs} ms.");
         foreach (var (name, build) in Registration.SceneBuilders())
         {
             world.Scenes.Register(name, build);

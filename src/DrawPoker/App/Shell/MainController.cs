@@ -76,6 +76,7 @@ public sealed class MainController : Component
             return;
         }
         AppStart.OnStarted();
+        CurrentLanguage.Language = UserModel.Instance.Language;
         NavigateTo(ConfigSceneModel.Home, false);
     }
 

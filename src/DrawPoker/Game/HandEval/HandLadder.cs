@@ -7,15 +7,15 @@ namespace DrawPoker;
 /// </summary>
 public sealed class HandLadder
 {
-    private readonly HandTest[] rows;
+    private readonly HandRankTest[] rows;
 
-    public HandLadder(string modeName, int wildValue, params HandTest[] rows)
+    public HandLadder(string modeName, int wildValue, params HandRankTest[] rows)
     {
         ArgumentNullException.ThrowIfNull(modeName);
         ArgumentNullException.ThrowIfNull(rows);
         ModeName = modeName;
         WildValue = wildValue;
-        this.rows = (HandTest[])rows.Clone();
+        this.rows = (HandRankTest[])rows.Clone();
     }
 
     /// <summary>The variant's paytable name ("Jacks or Better", ...).</summary>
@@ -26,7 +26,7 @@ public sealed class HandLadder
     public int RowCount => rows.Length;
 
     /// <summary>The test of row <paramref name="row"/> (1-based).</summary>
-    public HandTest RowTest(int row) => rows[row - 1];
+    public HandRankTest RowTest(int row) => rows[row - 1];
 
     /// <summary>The 1-based row the hand pays in, or 0 when it pays nothing.</summary>
     public int Classify(ReadOnlySpan<Card> hand)
@@ -100,7 +100,7 @@ public sealed class HandLadder
         return null;
     }
 
-    private static HandTest[] ElevenRows() =>
+    private static HandRankTest[] ElevenRows() =>
     [
         HandPredicates.RoyalFlush, HandPredicates.StraightFlush, HandPredicates.FourOfKindA,
         HandPredicates.FourOfKind234, HandPredicates.FourOfKind5ToK, HandPredicates.FullHouse, HandPredicates.Flush,

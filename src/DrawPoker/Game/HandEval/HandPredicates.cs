@@ -1,7 +1,7 @@
 namespace DrawPoker;
 
 /// <summary>A hand-rank test over exactly five cards and the table's wild value.</summary>
-public delegate bool HandTest(ReadOnlySpan<Card> hand, int wildValue);
+public delegate bool HandRankTest(ReadOnlySpan<Card> hand, int wildValue);
 
 /// <summary>
 /// The hand-rank tests and hold finders shared by every table. They are pure: five cards and a wild value in,

@@ -8,11 +8,11 @@ public class HandPredicatesTests
     private const int Deuces = HandPredicates.DeucesWild;
     private const int Joker = HandPredicates.JokerWild;
 
-    private static readonly Dictionary<string, HandTest> Tests = typeof(HandPredicates)
+    private static readonly Dictionary<string, HandRankTest> Tests = typeof(HandPredicates)
         .GetMethods(BindingFlags.Public | BindingFlags.Static)
         .Where(m => m.ReturnType == typeof(bool) && m.GetParameters() is [{ ParameterType: var p }, _] &&
                     p == typeof(ReadOnlySpan<Card>))
-        .ToDictionary(m => m.Name, m => m.CreateDelegate<HandTest>());
+        .ToDictionary(m => m.Name, m => m.CreateDelegate<HandRankTest>());
 
     [Theory]
     // Straights: ace low and ace high pass, a run through the ace does not, flushes are not excluded.

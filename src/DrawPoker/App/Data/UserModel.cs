@@ -1,0 +1,383 @@
+using System.Xml.Serialization;
+
+namespace DrawPoker;
+
+/// <summary>
+/// The player's saved record: chips, jackpot, trainer hands, level and experience, the bonus timers, the settings, the
+/// first-run guide flags, the offer purchase records and identifiers. Loaded on first access, else filled with
+/// first-run defaults from the configuration; saved by <see cref="MainController.DataSave"/>.
+/// </summary>
+public class UserModel
+{
+    public const string StorageKey = "__UserModel";
+
+    private static UserModel? instance;
+
+    [XmlElement] public long Chip;
+    [XmlElement] public bool IsEVIntial;
+    [XmlElement] public long EVCount;
+
+    /// <summary>When the last timed bonus was collected.</summary>
+    [XmlElement] public DateTime ChipBonusTime;
+
+    /// <summary>00:00 of the day of the last daily video refill.</summary>
+    [XmlElement] public DateTime VideoBonusTime;
+
+    [XmlElement] public int VideoBonusCount;
+    [XmlElement] public int ChipBonusBalloonAmount;
+    [XmlElement] public int ChipBonusBalloonPlayCount;
+
+    /// <summary>00:00 of the day on which the current broke-bonus window began.</summary>
+    [XmlElement] public DateTime ChipBonusBrokenTime;
+
+    [XmlElement] public int ChipBonusBrokenCount;
+    [XmlElement] public long Jackpot;
+    [XmlElement] public int Level = 1;
+    [XmlElement] public int Exp;
+    [XmlElement] public int ExpNeed;
+
+    /// <summary>Variant ids recorded as unlocked.</summary>
+    [XmlElement] public List<int> ModeUnlockIds = new();
+
+    [XmlElement] public List<Collect> CollectList = new();
+    [XmlElement] public bool IsMusic = true;
+    [XmlElement] public bool IsSound = true;
+    [XmlElement] public bool IsDoubleSpeed;
+    [XmlElement] public bool IsAutoBet = true;
+    [XmlElement] public bool IsEV;
+    [XmlElement] public bool IsDiceGameClose;
+    [XmlElement] public bool IsCardGameClose;
+    [XmlElement] public string? ConfigSettingVersionID;
+
+    /// <summary>The install id: a GUID in its 36-character form.</summary>
+    [XmlElement] public string? DataID;
+
+    [XmlElement] public string? InstallReferrer;
+    [XmlElement] public int LaunchCount;
+    [XmlElement] public bool IsRated;
+
+    /// <summary>Purchases of first-purchase offers, one record per offer key.</summary>
+    [XmlElement] public List<StoreItemSpecial> StoreItemFirst = new();
+
+    /// <summary>The key of the first-purchase offer whose purchase is pending.</summary>
+    [XmlElement] public string? ItemFirstKey;
+
+    /// <summary>Purchases of limited offers, one record per offer key.</summary>
+    [XmlElement] public List<StoreItemSpecial> StoreItemSpecial = new();
+
+    [XmlElement] public string? ItemSpecialKey;
+    [XmlElement] public float ItemSpecialBonusPercent;
+    [XmlElement] public bool NewbieGuide = true;
+    [XmlElement] public bool EVCloseGuide;
+    [XmlElement] public bool MiniGameCloseGuide;
+    [XmlElement] public bool TestModeHelpShowed;
+
+    /// <summary>The chosen UI language; none means the system language.</summary>
+    [XmlElement] public string? Language;
+
+    [XmlElement] public string? Country = "US";
+    [XmlElement] public bool TimeZoneFixed;
+
+    /// <summary>Local time minus UTC in 100-ns ticks, fixed at the installation's first network-time sync.</summary>
+    [XmlElement] public long BaseUtcOffset;
+
+    [XmlElement] public bool IsReportData;
+    [XmlElement] public DateTime ReportDataStartDateTime;
+
+    /// <summary>The record, loaded or created on first access.</summary>
+    public static UserModel Instance
+    {
+        get
+        {
+            if (instance == null)
+            {
+                Load();
+            }
+            return instance!;
+        }
+    }
+
+    internal static bool IsLoaded => instance != null;
+
+    [ResetsStatics]
+    internal static void ResetStatics() => instance = null;
+
+    private static void Load()
+    {
+        var saved = ModelStore.Load<UserModel>(StorageKey);
+        if (saved != null)
+        {
+            // Published before anything below reads the configuration, whose loader reads this record.
+            instance = saved;
+            if (!saved.IsEVIntial)
+            {
+                saved.IsEVIntial = true;
+                saved.EVCount = CommonConfig().IntialEVCount;
+                saved.IsEV = true;
+            }
+            saved.Mend();
+            return;
+        }
+        var fresh = new UserModel();
+        instance = fresh;
+        fresh.Intial();
+    }
+
+    private static Common CommonConfig() => ConfigSettingModel.Instance.Common ?? new Common();
+
+    /// <summary>First-run values.</summary>
+    public void Intial()
+    {
+        IsEVIntial = true;
+        var common = CommonConfig();
+        Chip = common.IntialChip;
+        EVCount = common.IntialEVCount;
+        ChipBonusTime = DateTime.MinValue;
+        VideoBonusTime = GameClock.Today;
+        ChipBonusBalloonAmount = 0;
+        ChipBonusBalloonPlayCount = 0;
+        VideoBonusCount = common.VideoAdCount;
+        ChipBonusBrokenTime = GameClock.Today;
+        ChipBonusBrokenCount = common.BonusBroken?.Count ?? 0;
+        Jackpot = common.JackpotIntial;
+        Level = 1;
+        Exp = 0;
+        ExpNeed = ConfigSettingModel.NextLevelExpNeed(1);
+        ModeUnlockIds = new List<int>();
+        CollectList = new List<Collect>();
+        for (int id = 1; id <= 8; id++)
+        {
+            CollectList.Add(new Collect { Id = id });
+        }
+        IsMusic = true;
+        IsSound = true;
+        IsDoubleSpeed = false;
+        IsAutoBet = true;
+        IsEV = true;
+        IsDiceGameClose = false;
+        IsCardGameClose = false;
+        ConfigSettingVersionID = "";
+        // Install ids must differ between machines, which the game's seeded random source cannot promise.
+        DataID = Guid.NewGuid().ToString("D");
+        InstallReferrer = "";
+        LaunchCount = 0;
+        StoreItemFirst = new List<StoreItemSpecial>();
+        StoreItemSpecial = new List<StoreItemSpecial>();
+        NewbieGuide = true;
+        TestModeHelpShowed = false;
+        Country = "US";
+        TimeZoneFixed = false;
+        BaseUtcOffset = 0;
+        IsReportData = false;
+        ReportDataStartDateTime = TimeManager.DeviceNow();
+    }
+
+    /// <summary>Repairs what a damaged or older save lacks, so no screen meets a hole later.</summary>
+    internal void Mend()
+    {
+        ChipBonusTime = ModelStore.Unzoned(ChipBonusTime);
+        VideoBonusTime = ModelStore.Unzoned(VideoBonusTime);
+        ChipBonusBrokenTime = ModelStore.Unzoned(ChipBonusBrokenTime);
+        ReportDataStartDateTime = ModelStore.Unzoned(ReportDataStartDateTime);
+        for (int id = 1; id <= 8; id++)
+        {
+            if (!CollectList.Any(c => c.Id == id))
+            {
+                CollectList.Add(new Collect { Id = id });
+            }
+        }
+        if (Level <= 0 || ExpNeed <= 0)
+        {
+            ExpNeedRefresh();
+        }
+        if (string.IsNullOrEmpty(DataID))
+        {
+            DataID = Guid.NewGuid().ToString("D");
+        }
+    }
+
+    public void Save() => ModelStore.Save(StorageKey, this);
+
+    /// <summary>Adds experience; true when a level was gained. At most one level per call.</summary>
+    public bool ExpAdd(int number)
+    {
+        Exp = (int)Math.Clamp((long)Exp + number, int.MinValue, int.MaxValue);
+        if (Exp < ExpNeed)
+        {
+            return false;
+        }
+        int oldNeed = ExpNeed;
+        Level = Level == int.MaxValue || Level < 0 ? 1 : Level + 1;
+        Exp -= oldNeed;
+        ExpNeed = ConfigSettingModel.NextLevelExpNeed(Level);
+        AchievementModel.Instance.UnlockDetect();
+        AchievementModel.Instance.LevelDetect();
+        return true;
+    }
+
+    /// <summary>A level of 0 or less becomes 1; the experience need is computed again.</summary>
+    public void ExpNeedRefresh()
+    {
+        if (Level <= 0)
+        {
+            Level = 1;
+        }
+        ExpNeed = ConfigSettingModel.NextLevelExpNeed(Level);
+    }
+
+    private static TimeSpan BonusWait() => TimeSpan.FromMinutes(CommonConfig().Bonus?.Minute ?? 0);
+
+    /// <summary>Time left until the timed bonus; its full wait while the clock is not synced.</summary>
+    public TimeSpan ChipBonusTimeSpan()
+    {
+        var wait = BonusWait();
+        if (!GameClock.Sync)
+        {
+            return wait;
+        }
+        var now = GameClock.Now;
+        if (now < ChipBonusTime)
+        {
+            // The clock went back: the wait starts again from now.
+            ChipBonusTime = now;
+            return wait;
+        }
+        var since = now - ChipBonusTime;
+        return since <= wait ? wait - since : TimeSpan.Zero;
+    }
+
+    /// <summary>Grants the timed bonus when it is due. Always answers false.</summary>
+    public bool ChipBonusGet()
+    {
+        if (ChipBonusTimeSpan() < TimeSpan.FromSeconds(1))
+        {
+            Chip += Math.Max(0, CommonConfig().Bonus?.Amount ?? 0);
+            ChipBonusTime = GameClock.Now;
+        }
+        return false;
+    }
+
+    /// <summary>Refills the day's rewarded videos once per calendar day of the synced clock.</summary>
+    public void VideoChipBonusRefresh()
+    {
+        if (!GameClock.Sync)
+        {
+            return;
+        }
+        var now = GameClock.Now;
+        var lastDay = VideoBonusTime.Date;
+        // A refill day after today was written by a clock that ran ahead; it must not block the refills until then.
+        if (now >= lastDay.AddDays(1) || lastDay > now.Date)
+        {
+            VideoBonusTime = now.Date;
+            VideoBonusCount = CommonConfig().VideoAdCount;
+        }
+    }
+
+    /// <summary>Opens a new 24-hour broke-bonus window with the full count when the current one is over.</summary>
+    public void ChipBonusBrokenRefresh()
+    {
+        if (!GameClock.Sync)
+        {
+            return;
+        }
+        var now = GameClock.Now;
+        if (ChipBonusBrokenTime == DateTime.MinValue)
+        {
+            ChipBonusBrokenTime = now.Date;
+        }
+        if (ChipBonusBrokenTime <= now && now <= ChipBonusBrokenTime.AddHours(24))
+        {
+            return;
+        }
+        ChipBonusBrokenTime = now.Date;
+        ChipBonusBrokenCount = CommonConfig().BonusBroken?.Count ?? 0;
+    }
+
+    /// <summary>Whether a broke bonus is left in the window; false while the clock is not synced.</summary>
+    public bool ChipBonusBrokenEnable()
+    {
+        if (!GameClock.Sync)
+        {
+            return false;
+        }
+        ChipBonusBrokenRefresh();
+        return ChipBonusBrokenCount > 0;
+    }
+
+    /// <summary>Pays one broke bonus. Always answers false.</summary>
+    public bool ChipBonusBrokenGet()
+    {
+        Chip += Math.Max(0, CommonConfig().BonusBroken?.Amount ?? 0);
+        ChipBonusBrokenCount -= 1;
+        return false;
+    }
+
+    /// <summary>The purchase record of a first-purchase offer, or null.</summary>
+    public StoreItemSpecial? StoreItemFirstGet(string? key) => StoreItemFirst?.FirstOrDefault(s => s.Key == key);
+
+    /// <summary>The purchase record of a limited offer, or null.</summary>
+    public StoreItemSpecial? StoreItemSpecialGet(string? key) => StoreItemSpecial?.FirstOrDefault(s => s.Key == key);
+
+    /// <summary>Counts one purchase of a first-purchase offer; returns its record.</summary>
+    public StoreItemSpecial StoreItemFirstCountAdd(string? key) => CountAdd(StoreItemFirst, key);
+
+    /// <summary>Counts one purchase of a limited offer; returns its record.</summary>
+    public StoreItemSpecial StoreItemSpecialCountAdd(string? key) => CountAdd(StoreItemSpecial, key);
+
+    private static StoreItemSpecial CountAdd(List<StoreItemSpecial> records, string? key)
+    {
+        var record = records.FirstOrDefault(s => s.Key == key);
+        if (record == null)
+        {
+            record = new StoreItemSpecial { Key = key, Count = 0 };
+            records.Add(record);
+        }
+        record.Count += 1;
+        return record;
+    }
+
+    /// <summary>Adds to the chips; a sum beyond the 64-bit range stops at its end.</summary>
+    public void ChipAlter(int alterNumber)
+    {
+        long sum;
+        try
+        {
+            sum = checked(Chip + alterNumber);
+        }
+        catch (OverflowException)
+        {
+            sum = alterNumber > 0 ? long.MaxValue : long.MinValue;
+        }
+        Chip = sum;
+    }
+
+    /// <summary>The per-variant record with this id, created when missing.</summary>
+    public Collect CollectGet(int id)
+    {
+        CollectList ??= new List<Collect>();
+        var c = CollectList.FirstOrDefault(x => x.Id == id);
+        if (c == null)
+        {
+            c = new Collect { Id = id };
+            CollectList.Add(c);
+        }
+        return c;
+    }
+}
+
+/// <summary>A per-variant record, created at first run and kept in the saved format.</summary>
+public class Collect
+{
+    [XmlElement] public int Id;
+    [XmlElement] public int PlayCount;
+    [XmlElement] public List<int> CollectIds = new();
+    [XmlElement] public bool IsEverComplete;
+}
+
+/// <summary>How often an offer was bought.</summary>
+public class StoreItemSpecial
+{
+    [XmlAttribute] public string? Key;
+    [XmlAttribute] public int Count;
+}

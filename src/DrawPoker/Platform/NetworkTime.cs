@@ -1,0 +1,125 @@
+using System.Text.Json;
+
+namespace DrawPoker;
+
+/// <summary>
+/// Where the network clock asks for the time. An empty endpoint is the operating system's UTC clock (a desktop game has
+/// no time server it can trust, and the bonuses must work offline); an http or https address is fetched with a GET.
+/// Read once per run from "network-time.json" in the data folder, e.g.
+/// <c>{ "PrimaryUrl": "https://time.example.org/time", "FallbackUrl": "", "TimeoutSeconds": 5 }</c>.
+/// </summary>
+public sealed class NetworkTimeSettings
+{
+    public const string FileName = "network-time.json";
+
+    public string PrimaryUrl { get; init; } = "";
+    public string FallbackUrl { get; init; } = "";
+    public double TimeoutSeconds { get; init; } = 5;
+
+    public TimeSpan Timeout => TimeSpan.FromSeconds(TimeoutSeconds);
+
+    /// <summary>Used instead of the file while set (tests).</summary>
+    public static NetworkTimeSettings? Override { get; set; }
+
+    /// <summary>The settings of this run: <see cref="Override"/>, else the file in the data folder, else the defaults.</summary>
+    public static NetworkTimeSettings ForThisRun(string dataFolder) => Override ?? Load(Path.Combine(dataFolder, FileName));
+
+    public static NetworkTimeSettings Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return new NetworkTimeSettings();
+        }
+        NetworkTimeSettings? read;
+        try
+        {
+            read = JsonSerializer.Deserialize<NetworkTimeSettings>(File.ReadAllText(path), new JsonSerializerOptions
+            {
+                PropertyNameCaseInsensitive = true,
+                ReadCommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            });
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Network time settings '{path}' are unreadable ({e.Message}); the system clock is used.");
+            return new NetworkTimeSettings();
+        }
+        if (read == null)
+        {
+            return new NetworkTimeSettings();
+        }
+        double timeout = read.TimeoutSeconds;
+        if (!(timeout > 0 && timeout <= 60))
+        {
+            Log.Warning($"Network time settings: a time-out of {timeout.ToString(CultureInfo.InvariantCulture)} s is out of range; 5 s is used.");
+            timeout = 5;
+        }
+        return new NetworkTimeSettings
+        {
+            PrimaryUrl = CheckedUrl(read.PrimaryUrl, "PrimaryUrl"),
+            FallbackUrl = CheckedUrl(read.FallbackUrl, "FallbackUrl"),
+            TimeoutSeconds = timeout,
+        };
+    }
+
+    private static string CheckedUrl(string? url, string name)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            return "";
+        }
+        url = url.Trim();
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return url;
+        }
+        Log.Warning($"Network time settings: {name} '{url}' is not an http or https address; the system clock is used instead.");
+        return "";
+    }
+}
+
+/// <summary>Answers a time request: the body of the answer, or an exception for a failed request.</summary>
+public interface INetworkTimeSource
+{
+    Task<string> FetchAsync(string endpoint, TimeSpan timeout);
+}
+
+/// <summary>The desktop's time source: the system clock for an empty endpoint, else an HTTP GET.</summary>
+public sealed class NetworkTimeClient : INetworkTimeSource
+{
+    // One client for the process; each request gets its own time-out.
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        // A time answer is a few digits; anything long is refused rather than buffered.
+        MaxResponseContentBufferSize = 1024,
+    };
+
+    public static NetworkTimeClient Shared { get; } = new();
+
+    public Task<string> FetchAsync(string endpoint, TimeSpan timeout)
+    {
+        if (string.IsNullOrEmpty(endpoint))
+        {
+            long seconds = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+            return Task.FromResult(seconds.ToString(CultureInfo.InvariantCulture));
+        }
+        return GetAsync(endpoint, timeout);
+    }
+
+    private static async Task<string> GetAsync(string url, TimeSpan timeout)
+    {
+        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await Http.GetAsync(url, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
+            response.EnsureSuccessStatusCode();
+            return await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (cts.IsCancellationRequested)
+        {
+            throw new TimeoutException($"no answer within {timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
+        }
+    }
+}
