@@ -29,6 +29,10 @@ public static class HomeArt
     public const string BonusPill = "Home/bonus_pill";
     public const string CollectButton = "Home/btn_collect";
     public const string TimerPill = "Home/timer_pill";
+    public const string TagPill = "Home/tag_pill";
+
+    public const float ToggleWidth = 84;
+    public const float ToggleHeight = 330;
 
     [SpriteRecipes]
     public static IEnumerable<SpriteRecipe> Recipes()
@@ -92,8 +96,8 @@ public static class HomeArt
         yield return new SpriteRecipe(Balloon, 96, 96, PaintBalloon);
         yield return new SpriteRecipe(FreeChips, 96, 96, PaintVideo);
         yield return new SpriteRecipe(MoreGames, 96, 96, PaintMore);
-        yield return new SpriteRecipe(ToggleClassic, 280, 80, p => PaintToggle(p, left: true));
-        yield return new SpriteRecipe(ToggleTrainer, 280, 80, p => PaintToggle(p, left: false));
+        yield return new SpriteRecipe(ToggleClassic, (int)ToggleWidth, (int)ToggleHeight, p => PaintToggle(p, classic: true));
+        yield return new SpriteRecipe(ToggleTrainer, (int)ToggleWidth, (int)ToggleHeight, p => PaintToggle(p, classic: false));
         yield return new SpriteRecipe(BonusRays, 256, 256, PaintRays) { Supersample = 1 };
         yield return new SpriteRecipe(BonusChest, 128, 110, PaintChest);
         yield return new SpriteRecipe(BonusPill, 96, 52, p =>
@@ -102,6 +106,12 @@ public static class HomeArt
             p.RoundRectGradientV(3, 3, 90, 46, 23, Color.Hex("#2A0A4F"), Color.Hex("#10022A"));
         }) { Border = new Vector4(26, 26, 26, 26) };
         yield return new SpriteRecipe(CollectButton, 230, 70, p => p.Pill(0, 0, 230, 70, Color.Hex("#7CF05A"), Color.Hex("#138A2A"), 4));
+        yield return new SpriteRecipe(TagPill, 64, 30, p =>
+        {
+            p.RoundRect(0, 0, 64, 30, 15, new Color(0.95f, 0.95f, 0.95f, 1));
+            p.RoundRect(2, 2, 60, 26, 13, new Color(0.78f, 0.78f, 0.78f, 1));
+            p.RoundRect(6, 4, 52, 9, 4.5f, new Color(1, 1, 1, 0.5f));
+        }) { Border = new Vector4(15, 15, 15, 15) };
         yield return new SpriteRecipe(TimerPill, 64, 30, p => p.RoundRect(0, 0, 64, 30, 15, new Color(0.75f, 0.05f, 0.1f, 0.95f)))
         {
             Border = new Vector4(15, 15, 15, 15),
@@ -213,15 +223,19 @@ public static class HomeArt
         }
     }
 
-    private static void PaintToggle(IPainter p, bool left)
+    /// <summary>A tab on the left edge: the upper half lit for the classic list, the lower half for the trainer.</summary>
+    private static void PaintToggle(IPainter p, bool classic)
     {
-        p.RoundRect(0, 4, 280, 76, 38, new Color(0, 0, 0, 0.4f));
-        p.RoundRectGradientV(0, 0, 280, 76, 38, Palette.GoldLight, Palette.GoldDark);
-        p.RoundRect(4, 4, 272, 68, 34, Color.Hex("#12042A"));
-        float x = left ? 6 : 140;
-        var (top, bottom) = left ? (Color.Hex("#C26BFF"), Color.Hex("#5A12B8")) : (Color.Hex("#FFB060"), Color.Hex("#C2400A"));
-        p.RoundRectGradientV(x, 6, 134, 64, 32, top, bottom);
-        p.RoundRect(x + 16, 10, 102, 14, 7, new Color(1, 1, 1, 0.28f));
+        const float w = ToggleWidth, h = ToggleHeight;
+        p.RoundRect(-40, 6, w + 40 - 2, h - 6, 40, new Color(0, 0, 0, 0.4f));
+        p.RoundRectGradientV(-40, 0, w + 40 - 6, h - 6, 40, Palette.GoldLight, Palette.GoldDark);
+        p.RoundRect(-40, 4, w + 40 - 10, h - 14, 36, Color.Hex("#12042A"));
+        float half = (h - 14) / 2;
+        var (top, bottom) = classic ? (Color.Hex("#D27BFF"), Color.Hex("#5A12B8")) : (Color.Hex("#FFC070"), Color.Hex("#C2400A"));
+        float y = classic ? 7 : 7 + half;
+        p.RoundRectGradientV(-40, y, w + 40 - 16, half - 6, 32, top, bottom);
+        p.RoundRect(6, y + 10, 14, half - 26, 7, new Color(1, 1, 1, 0.25f));
+        p.Rect(0, 4 + half - 1, w - 12, 2, new Color(0.8f, 0.6f, 0.2f, 0.6f));
     }
 
     private static void PaintRays(IPainter p)

@@ -3,14 +3,6 @@ namespace DrawPoker;
 /// <summary>Small drawing helpers shared by the home and lobby pictures.</summary>
 internal static class HomeKit
 {
-    public enum Suit
-    {
-        Spades,
-        Hearts,
-        Diamonds,
-        Clubs,
-    }
-
     public static Color SuitColor(Suit s) => s is Suit.Hearts or Suit.Diamonds ? Palette.CardRed : Palette.CardBlack;
 
     /// <summary>A suit symbol centred at (cx, cy), <paramref name="size"/> tall.</summary>
@@ -39,6 +31,9 @@ internal static class HomeKit
                 p.Circle(cx + s * 0.25f, cy + s * 0.1f, s * 0.23f, c);
                 p.Circle(cx, cy + s * 0.02f, s * 0.14f, c);
                 p.Polygon(new[] { new Vector2(cx, cy), new Vector2(cx + s * 0.17f, cy + s * 0.5f), new Vector2(cx - s * 0.17f, cy + s * 0.5f) }, c);
+                break;
+            default:
+                p.Star(cx, cy, s * 0.5f, s * 0.22f, 5, 0, c);
                 break;
         }
     }
