@@ -75,7 +75,7 @@ public static class LobbyScene
         art.AddImage(LobbyArt.Book);
         item.ArtGo = art;
         art.SetActive(false);
-        item.NameText = Title(btnGo, 0, -92, ClassicTileWidth - 56, 96, 42);
+        item.NameText = Title(btnGo, 0, -94, ClassicTileWidth - 56, 78, 42);
         var play = UiKit.Node(btnGo, "Play", 0, -166, 224, 72);
         play.AddImage(LobbyArt.PlayButton);
         item.PlayText = ButtonLabel(play, "PLAY", 34);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using DrawPoker.Language;
 using Engine;
 using DrawPoker.Tests.App;
 
@@ -237,5 +238,24 @@ public class LobbyListTests
         host.ClickTile(HomeTestKit.Classic + "MoreGame_Bingo/Btn_Icon");
         Assert.Equal(new[] { "https://example.com/bingo" }, host.OpenedUrls);
         Assert.Equal("Home", host.Stack());
+    }
+}
+
+[Collection("App")]
+public class LobbyLanguageTests
+{
+    [Fact]
+    public void The_tiles_follow_a_change_of_language_while_home_is_shown()
+    {
+        using var host = HomeTestKit.Start();
+        var jacks = HomeTestKit.Home.CurLevelItemManageBe!.Tiles.First();
+        Assert.Equal("Jacks or Better", jacks.NameText!.Value);
+        CurrentLanguage.Language = "ChineseSimplified";
+        LanguageService.Instance.LoadContent();
+        host.Step(0.1f);
+        var tiles = HomeTestKit.Home.CurLevelItemManageBe!.Tiles.ToList();
+        Assert.Equal("对J或更好", tiles[0].NameText!.Value);
+        Assert.Equal("开始", tiles[0].PlayText!.Value);
+        Assert.Equal("教练", host.Get<Text>("Home/Middle/ClassicTrainer/Trainer").Value);
     }
 }
