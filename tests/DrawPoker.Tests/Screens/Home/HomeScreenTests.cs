@@ -32,6 +32,15 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void Home_counts_the_unlocked_variants_for_the_unlock_achievement_when_it_starts()
+    {
+        using var host = HomeTestKit.Start();
+        int unlocked = ConfigSettingModel.ModesDefaultOrderByIndex()!.Count(m => m.UnLockLevel <= UserModel.Instance.Level);
+        Assert.True(unlocked > 0);
+        Assert.Equal(unlocked, AchievementModel.UnlockCount);
+    }
+
+    [Fact]
     public void The_tab_switches_between_the_lists_with_their_tints()
     {
         using var host = HomeTestKit.Start();

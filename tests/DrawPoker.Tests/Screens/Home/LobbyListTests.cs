@@ -31,6 +31,18 @@ public class LobbyListTests
     }
 
     [Fact]
+    public void With_two_variants_the_album_follows_them()
+    {
+        using var host = HomeTestKit.Start();
+        var modes = ConfigSettingModel.Instance.Modes[0].Mode;
+        modes.RemoveAll(m => m.Name is not ("Jacks or Better" or "Deuces Wild"));
+        host.ShowHome();
+        Assert.Equal("JacksorBetter DeucesWild Album", string.Join(" ", ClassicList.Tiles.Select(t => t.GameObject.Name)));
+        Assert.Equal(60 + 480 * 3 + 40, ClassicList.ClassicContentRectTransform!.SizeDelta.X);
+        Assert.Equal("JacksorBetter", string.Join(" ", TrainerList.Tiles.Select(t => t.GameObject.Name)));
+    }
+
+    [Fact]
     public void The_trainer_list_leaves_out_the_wild_variants()
     {
         using var host = HomeTestKit.Start();
