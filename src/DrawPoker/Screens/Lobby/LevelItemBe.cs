@@ -1,5 +1,3 @@
-using DrawPoker.Language;
-
 namespace DrawPoker;
 
 /// <summary>One tile of the classic list: a variant, the album or another product of the maker.</summary>
