@@ -235,7 +235,7 @@ public class ArtWindowTests
         using var app = fixture.StartApp();
         app.Frames(2);
         var root = Sheet(app, "ArtUi");
-        var cells = FlowFit(app.World, Names(UiArt.Recipes()).OrderBy(n => n, StringComparer.Ordinal), 116, 352, 10);
+        var cells = FlowFit(app.World, Names(UiArt.Recipes()).OrderBy(n => n, StringComparer.Ordinal), 180, 352, 10);
         Place(root, cells);
         // The stretchable ones as screens use them: a popup with its ribbon and buttons.
         var panel = new Cell(UiArt.Panel, 330, -190, 560, 300);
@@ -265,7 +265,7 @@ public class ArtWindowTests
             new(TableArt.BarBottom, 0, -304, 1280, 112),
             new(TableArt.Paytable, 0, 196, 1120, 152),
             new(TableArt.PaytableColumn, 392, 196, 118, 140),
-            new(TableArt.PaytableRow, 0, 214.5f, 1100, 18),
+            new(TableArt.PaytableRow, 0, 218.4f, 1100, 16),
             new(EffectArt.LevelFrame, -300, 318, 200, 40),
             new(TableArt.Counter, 120, 318, 240, 52),
             new(TableArt.BetBase, 40, -300, 200, 64),
@@ -320,12 +320,12 @@ public class ArtWindowTests
         int[] pays = { 250, 50, 25, 9, 6, 4, 3, 2, 1 };
         for (int r = 0; r < rows.Length; r++)
         {
-            float y = 258 - r * 14.5f + 0;
-            Text("Row" + r, rows[r], -370, y, 300, 13, r == 3 ? Color.White : Palette.GoldLight, TextAnchor.MiddleLeft);
+            float y = 258 - r * 13.2f;
+            Text("Row" + r, rows[r], -370, y, 300, 12, r == 3 ? Color.White : Palette.GoldLight, TextAnchor.MiddleLeft);
             for (int coin = 1; coin <= 5; coin++)
             {
                 int pay = r == 0 && coin == 5 ? 4000 : pays[r] * coin;
-                Text($"Pay{r}_{coin}", pay.ToString(CultureInfo.InvariantCulture), -80 + (coin - 1) * 118, y, 110, 13, coin == 5 || r == 3 ? Color.White : Palette.GoldLight);
+                Text($"Pay{r}_{coin}", pay.ToString(CultureInfo.InvariantCulture), -80 + (coin - 1) * 118, y, 110, 12, coin == 5 || r == 3 ? Color.White : Palette.GoldLight);
             }
         }
         Text("Level", "12", -412, 318, 60, 22, Color.White);

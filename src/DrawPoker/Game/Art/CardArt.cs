@@ -234,18 +234,13 @@ public static class CardArt
         var wash = red ? Color.Hex("#FDEDE6") : Color.Hex("#EAF0F8");
         var washLow = red ? Color.Hex("#F6D5C8") : Color.Hex("#D3DDEC");
         p.RoundRectGradientV(x, y, w, h, 8, wash, washLow);
-        // A faint damask of small suits behind the crowns.
-        var clip = new RectF(x + 6, y + 6, w - 12, h - 12);
-        for (int row = 0; row < 16; row++)
+        // A faint lattice behind the crowns, like the printed ground of a court card.
+        var clip = new RectF(x + 3, y + 3, w - 6, h - 6);
+        var thread = ink.Lerp(wash, 0.84f);
+        for (float k = -260; k <= 260; k += 12)
         {
-            for (int col = 0; col < 5; col++)
-            {
-                float px = x + 12 + col * 16 + (row % 2) * 8, py = y + 12 + row * 14.5f;
-                if (clip.Contains(new Vector2(px, py)) && px < clip.XMax - 4)
-                {
-                    SuitShapes.Draw(p, suit, px, py, 7, ink.Lerp(wash, 0.86f));
-                }
-            }
+            p.LineClipped(new Vector2(Width / 2f + k - 130, y - 10), new Vector2(Width / 2f + k + 130, y + h + 10), 0.9f, clip, thread);
+            p.LineClipped(new Vector2(Width / 2f + k + 130, y - 10), new Vector2(Width / 2f + k - 130, y + h + 10), 0.9f, clip, thread);
         }
         p.RoundRectOutline(x, y, w, h, 8, 2.5f, ink);
         p.RoundRectOutline(x + 4, y + 4, w - 8, h - 8, 5, 1.2f, Gold);

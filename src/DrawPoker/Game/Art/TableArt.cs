@@ -133,10 +133,10 @@ public static class TableArt
     {
         p.Clear(edge);
         p.EllipseGradient(320, 170, 470, 330, centre, edge, 48);
-        p.EllipseGradient(320, 175, 250, 130, centre.Shade(0.12f), centre.WithAlpha(0), 20);
+        p.EllipseGradient(320, 175, 250, 130, centre.Shade(0.12f).WithAlpha(0.8f), centre.Shade(0.12f).WithAlpha(0), 32);
         // The nap: tiny light and dark flecks scattered by a fixed hash, so every start looks the same.
         uint h = 2166136261;
-        for (int i = 0; i < 2600; i++)
+        for (int i = 0; i < 1400; i++)
         {
             h = (h ^ (uint)i) * 16777619;
             h ^= h >> 13;
@@ -254,11 +254,11 @@ public static class TableArt
 
     private static void PaintWinBanner(IPainter p)
     {
-        const float cx = 360, cy = 100;
-        // Warm halo behind the whole banner.
+        const float cx = 360;
+        // Warm light around the plate; drawn additively on the clear sprite, it adds light to whatever lies behind.
         using (p.Additive())
         {
-            p.EllipseGradient(cx, cy, 360, 100, Color.Hex("#FFB020").WithAlpha(0.55f), new Color(1, 0.7f, 0.1f, 0), 36);
+            p.SoftShadow(60, 30, 600, 140, 40, 64, Color.Hex("#FFB020").WithAlpha(0.5f));
         }
         var tailColour = Color.Hex("#8E0C14");
         foreach (int side in new[] { -1, 1 })

@@ -549,12 +549,37 @@ public static class PaintKit
         => p.CircleGradient(cx, cy, r, c, c.WithAlpha(0));
 
     /// <summary>A radial gradient of any aspect, as nested ellipses.</summary>
-    public static void EllipseGradient(this IPainter p, float cx, float cy, float rx, float ry, Color inner, Color outer, int steps = 40)
+    public static void EllipseGradient(this IPainter p, float cx, float cy, float rx, float ry, Color inner, Color outer, int steps = 64)
     {
+        // Rings that touch but never overlap: each pixel is filled once (cheap on a software rasteriser)
+        // and translucent colours do not pile up.
+        const int segments = 64;
+        var cos = new float[segments + 1];
+        var sin = new float[segments + 1];
+        for (int s = 0; s <= segments; s++)
+        {
+            float a = s * MathF.Tau / segments;
+            cos[s] = MathF.Cos(a);
+            sin[s] = MathF.Sin(a);
+        }
         for (int i = 0; i < steps; i++)
         {
-            float t = 1 - i / (float)steps;
-            p.Ellipse(cx, cy, rx * t, ry * t, outer.Lerp(inner, 1 - t));
+            float t0 = i / (float)steps, t1 = (i + 1) / (float)steps;
+            var c = inner.Lerp(outer, (t0 + t1) / 2);
+            if (i == 0)
+            {
+                p.Ellipse(cx, cy, rx * t1, ry * t1, c);
+                continue;
+            }
+            for (int s = 0; s < segments; s++)
+            {
+                var a0 = new Vector2(cx + cos[s] * rx * t0, cy + sin[s] * ry * t0);
+                var a1 = new Vector2(cx + cos[s + 1] * rx * t0, cy + sin[s + 1] * ry * t0);
+                var b0 = new Vector2(cx + cos[s] * rx * t1, cy + sin[s] * ry * t1);
+                var b1 = new Vector2(cx + cos[s + 1] * rx * t1, cy + sin[s + 1] * ry * t1);
+                p.Triangle(a0, b0, b1, c);
+                p.Triangle(a0, b1, a1, c);
+            }
         }
     }
 

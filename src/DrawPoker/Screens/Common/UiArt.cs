@@ -232,7 +232,7 @@ public static class UiArt
         {
             for (int i = 0; i < n; i++)
             {
-                FlatCoin(p, x, y - i * r * 0.3f, r);
+                FlatCoin(p, x, y - i * r * 0.3f, r, top: i == n - 1);
             }
         }
         if (size == 1)
@@ -254,7 +254,7 @@ public static class UiArt
     }
 
     /// <summary>A coin lying flat seen from above and in front: a thick ellipse.</summary>
-    private static void FlatCoin(IPainter p, float cx, float cy, float r)
+    private static void FlatCoin(IPainter p, float cx, float cy, float r, bool top)
     {
         float ry = r * 0.42f, t = r * 0.3f;
         var dark = Color.Hex("#6A3E04");
@@ -264,6 +264,11 @@ public static class UiArt
         p.Ellipse(cx, cy + t - 1, r - 1, ry - 1, side);
         p.Rect(cx - r + 1, cy, 2 * r - 2, t - 1, side);
         p.Ellipse(cx, cy, r, ry, dark);
+        if (!top)
+        {
+            // The next coin up covers the face.
+            return;
+        }
         p.Ellipse(cx, cy, r - 1.2f, r * 0.42f - 1.2f, Color.Hex("#FFD34A"));
         p.Ellipse(cx, cy + 0.6f, r * 0.7f, r * 0.28f, Color.Hex("#E8A820"));
         p.Ellipse(cx - r * 0.25f, cy - r * 0.1f, r * 0.3f, r * 0.08f, new Color(1, 1, 1, 0.5f));
@@ -305,7 +310,7 @@ public static class UiArt
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6 + 0.3f;
-            p.Ellipse(cx + MathF.Cos(a) * r * 0.8f, cy + MathF.Sin(a) * ry * 0.8f, 2.6f, 1.2f, Color.Hex("#F4F1EA"));
+            p.Rect(cx + MathF.Cos(a) * r * 0.8f - r * 0.12f, cy + MathF.Sin(a) * ry * 0.8f - 1.1f, r * 0.24f, 2.2f, Color.Hex("#F4F1EA"));
         }
         p.Ellipse(cx, cy, r * 0.52f, ry * 0.52f, c.Shade(0.25f));
     }
