@@ -83,8 +83,8 @@ public static class CardArt
     private static readonly Color Paper = Color.Hex("#FFFFFF");
     private static readonly Color PaperLow = Color.Hex("#F2EBDA");
     private static readonly Color Edge = Color.Hex("#A79E8A");
-    public static readonly Color Red = Color.Hex("#D3182C");
-    public static readonly Color Black = Color.Hex("#17181C");
+    public static readonly Color Red = Palette.CardRed;
+    public static readonly Color Black = Palette.CardBlack;
     private static readonly Gradient RedInk = new((0, Color.Hex("#F0384A")), (0.55f, Color.Hex("#D3182C")), (1, Color.Hex("#9E0C1C")));
     private static readonly Gradient BlackInk = new((0, Color.Hex("#4A4D57")), (0.5f, Color.Hex("#1E2026")), (1, Color.Hex("#050506")));
     private static readonly Color Gold = Color.Hex("#D9A62E");

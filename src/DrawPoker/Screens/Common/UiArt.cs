@@ -56,6 +56,9 @@ public static class UiArt
     public const string DotOn = "UI/dot_on";
     public const string DotOff = "UI/dot_off";
 
+    /// <summary>Tip bubble of the guide and hints, its tail at the lower left (nine-slice, 200×120, borders 64/48/32/32).</summary>
+    public const string Bubble = "UI/bubble";
+
     /// <summary>Red notification badge; a number may be written on it (36×36).</summary>
     public const string Badge = "UI/badge";
 
@@ -136,6 +139,7 @@ public static class UiArt
             p.Circle(12, 12, 6.5f, new Color(1, 1, 1, 0.28f));
             p.Circle(12, 12, 5, new Color(0, 0, 0, 0.25f));
         });
+        yield return new SpriteRecipe(Bubble, 200, 120, PaintBubble) { Border = new Vector4(64, 48, 32, 32) };
         yield return new SpriteRecipe(Badge, 36, 36, p =>
         {
             p.Circle(18, 19, 16, new Color(0, 0, 0, 0.35f));
@@ -158,6 +162,20 @@ public static class UiArt
             p.Circle(x, y, 4.5f, GoldEdge);
             p.CircleGradient(x, y, 3.5f, Color.Hex("#FFF4C0"), Color.Hex("#C08A1A"));
         }
+    }
+
+    private static void PaintBubble(IPainter p)
+    {
+        var tail = Shapes.Polygon(new Vector2(30, 88), new Vector2(62, 88), new Vector2(22, 116));
+        var body = Shapes.RoundRect(4, 4, 192, 88, 22);
+        p.Fill(body, PaintKit.At(0, 3), new Color(0, 0, 0, 0.3f));
+        p.Fill(tail, PaintKit.At(0, 3), new Color(0, 0, 0, 0.3f));
+        p.Outline(body, Matrix3x2.Identity, 4, GoldEdge);
+        p.Outline(tail, Matrix3x2.Identity, 4, GoldEdge);
+        p.FillGradientV(body, Matrix3x2.Identity, 4, 92, Gradient.Of(Color.Hex("#FFFFFF"), Color.Hex("#F2EBD8")));
+        p.Fill(tail, Color.Hex("#F2EBD8"));
+        p.Rect(32, 84, 28, 8, Color.Hex("#F2EBD8"));
+        p.RoundRectOutline(8, 8, 184, 80, 18, 1.2f, Color.Hex("#E9BC48").WithAlpha(0.8f));
     }
 
     private static void PaintRibbon(IPainter p)
