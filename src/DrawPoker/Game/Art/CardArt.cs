@@ -115,7 +115,7 @@ public static class CardArt
         yield return new SpriteRecipe(HeldGlow, 240, 320, p => PaintFrameGlow(p, Color.Hex("#FFD23A"), 0.9f, solidRim: Color.Hex("#FFE27A"))) { Border = new Vector4(48, 48, 48, 48) };
         yield return new SpriteRecipe(WildBadge, 132, 52, PaintWild);
         yield return new SpriteRecipe(HintGlow, 240, 320, p => PaintFrameGlow(p, Color.White, 0.85f, solidRim: Color.White)) { Border = new Vector4(48, 48, 48, 48) };
-        yield return new SpriteRecipe(Shadow, 232, 312, p => p.SoftShadow(16, 16, 200, 280, 16, 22, new Color(0, 0, 0, 0.55f))) { Border = new Vector4(44, 44, 44, 44) };
+        yield return new SpriteRecipe(Shadow, 232, 312, p => p.SoftShadow(16, 16, 200, 280, 16, 22, new Color(0, 0, 0, 0.55f))) { Border = new Vector4(44, 44, 44, 44), Supersample = 1 };
         yield return new SpriteRecipe(Dim, Width, Height, p => p.RoundRect(0, 0, Width, Height, 14, new Color(0.02f, 0.03f, 0.08f, 0.55f)));
         for (int s = 0; s < 4; s++)
         {
@@ -275,6 +275,7 @@ public static class CardArt
             var tri = new[] { c, c + 260 * new Vector2(MathF.Cos(a0), MathF.Sin(a0)), c + 260 * new Vector2(MathF.Cos(a1), MathF.Sin(a1)) };
             p.FillClipped(tri, rect, (red ? Color.Hex("#F7C94B") : Color.Hex("#A8B0C4")).WithAlpha(0.16f));
         }
+        p.Star(Width / 2f, 152, 78, 34, 5, 0, second.WithAlpha(0.22f));
         JokerHat.Draw(p, Width / 2f + 3, 148, 114, ink, second);
         for (int half = 0; half < 2; half++)
         {

@@ -54,7 +54,7 @@ internal static class CardBacks
         p.RoundRectGradientV(9, 9, w - 18, h - 18, 9, st.Top, st.Bottom);
         var clip = new RectF(17, 17, w - 34, h - 34);
         var ink = st.Top.Shade(0.35f).WithAlpha(0.35f);
-        PaintPattern(p, st.Pattern, clip, ink, st.Top);
+        PaintPattern(p, st.Pattern, clip, ink);
         p.RoundRectOutline(14, 14, w - 28, h - 28, 6, 1.6f, GoldLine.WithAlpha(0.9f));
         p.RoundRectOutline(18, 18, w - 36, h - 36, 4, 0.8f, GoldLine.WithAlpha(0.55f));
         // A faint diagonal sheen, as if the card were lacquered.
@@ -80,7 +80,7 @@ internal static class CardBacks
         PaintEmblem(p, st.Emblem, cx, cy, r * 1.05f);
     }
 
-    private static void PaintPattern(IPainter p, Pattern pattern, RectF clip, Color ink, Color field)
+    private static void PaintPattern(IPainter p, Pattern pattern, RectF clip, Color ink)
     {
         var c = clip.Center;
         switch (pattern)

@@ -102,8 +102,8 @@ public static class TableArt
         }) { Border = new Vector4(14, 14, 14, 14) };
         yield return new SpriteRecipe(BarTop, 64, 88, p => PaintBar(p, top: true)) { Border = new Vector4(8, 40, 8, 40) };
         yield return new SpriteRecipe(BarBottom, 64, 112, p => PaintBar(p, top: false)) { Border = new Vector4(8, 48, 8, 56) };
-        yield return new SpriteRecipe(Deal, 260, 100, p => PaintDeal(p, ButtonTones.Red)) { Border = new Vector4(48, 40, 48, 40) };
-        yield return new SpriteRecipe(DealDark, 260, 100, p => PaintDeal(p, ButtonTones.Dark)) { Border = new Vector4(48, 40, 48, 40) };
+        yield return new SpriteRecipe(Deal, 260, 100, p => PaintDeal(p, bright: true)) { Border = new Vector4(48, 40, 48, 40) };
+        yield return new SpriteRecipe(DealDark, 260, 100, p => PaintDeal(p, bright: false)) { Border = new Vector4(48, 40, 48, 40) };
         for (int i = 1; i <= 5; i++)
         {
             int coins = i;
@@ -113,7 +113,7 @@ public static class TableArt
         {
             p.Glow(80, 80, 80, Color.Hex("#FFD23A").WithAlpha(0.75f));
             p.Ring(80, 80, 54, 58, 0, 360, Color.Hex("#FFF0A0").WithAlpha(0.8f));
-        });
+        }) { Supersample = 1 };
         yield return new SpriteRecipe(BetBase, 180, 64, PaintBetBase) { Border = new Vector4(64, 28, 30, 28) };
         yield return new SpriteRecipe(WinBanner, 720, 200, PaintWinBanner);
         yield return new SpriteRecipe(LostBanner, 560, 120, PaintLostBanner);
@@ -198,14 +198,14 @@ public static class TableArt
 
     // ---- buttons and chips ----
 
-    private static void PaintDeal(IPainter p, ButtonTones tones)
+    /// <summary>Bright: red glass with a gold bevel and a warm glow; dark: the same shape in dull brown, for while it cannot be pressed.</summary>
+    private static void PaintDeal(IPainter p, bool bright)
     {
-        bool bright = tones == ButtonTones.Red;
         if (bright)
         {
             p.SoftShadow(8, 10, 244, 84, 38, 10, Color.Hex("#FF5A20").WithAlpha(0.35f));
         }
-        var t = bright ? tones : tones with { BevelTop = Color.Hex("#8A8070"), BevelBottom = Color.Hex("#3A3228") };
+        var t = bright ? ButtonTones.Red : ButtonTones.Dark;
         p.GlossyPill(10, 8, 240, 80, 38, t, bevel: 4);
     }
 

@@ -548,7 +548,7 @@ public static class PaintKit
     public static void Glow(this IPainter p, float cx, float cy, float r, Color c)
         => p.CircleGradient(cx, cy, r, c, c.WithAlpha(0));
 
-    /// <summary>A radial gradient of any aspect, as nested ellipses.</summary>
+    /// <summary>A radial gradient of any aspect ratio, as rings from the centre out.</summary>
     public static void EllipseGradient(this IPainter p, float cx, float cy, float rx, float ry, Color inner, Color outer, int steps = 64)
     {
         // Rings that touch but never overlap: each pixel is filled once (cheap on a software rasteriser)
