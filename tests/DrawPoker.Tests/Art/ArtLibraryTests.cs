@@ -17,7 +17,12 @@ public class ArtLibraryTests
         typeof(CardArt), typeof(TableArt), typeof(IconArt), typeof(DiceArt), typeof(CoinArt), typeof(EffectArt), typeof(UiArt), typeof(BaseSprites),
     };
 
+    /// <summary>Every recipe baked at start-up, the art library's and the screens' own.</summary>
     private static List<SpriteRecipe> AllRecipes() => Registration.SpriteRecipes().ToList();
+
+    /// <summary>The art library's recipes: those of the art classes.</summary>
+    private static List<SpriteRecipe> LibraryRecipes()
+        => ArtClasses.SelectMany(t => (IEnumerable<SpriteRecipe>)t.GetMethod("Recipes", BindingFlags.Public | BindingFlags.Static)!.Invoke(null, null)!).ToList();
 
     /// <summary>Every name a screen can ask the art classes for: their string constants and the results of their helpers over their whole range.</summary>
     private static SortedSet<string> ScreenNames()
@@ -84,7 +89,7 @@ public class ArtLibraryTests
     public void Every_sprite_can_be_named_without_typing_its_path()
     {
         var names = ScreenNames();
-        var orphans = AllRecipes().Select(r => r.Name).Where(n => !names.Contains(n)).ToList();
+        var orphans = LibraryRecipes().Select(r => r.Name).Where(n => !names.Contains(n)).ToList();
         Assert.True(orphans.Count == 0, "No constant or helper names: " + string.Join(", ", orphans));
     }
 

@@ -6,33 +6,33 @@ namespace DrawPoker;
 public static class EffectArt
 {
     /// <summary>Five-point star with a soft halo, white (48×48).</summary>
-    public const string Star = "Effects/star";
+    public const string Star = "Fx/star";
 
     /// <summary>Four-point twinkle with a bright core, white (48×48).</summary>
-    public const string Sparkle = "Effects/sparkle";
+    public const string Sparkle = "Fx/sparkle";
 
     /// <summary>Burst pieces, white: a confetti square (24×24), a shard (24×32), a soft dot (32×32) and a thin ring (48×48).</summary>
-    public const string Confetti = "Effects/confetti";
-    public const string Shard = "Effects/shard";
-    public const string Dot = "Effects/dot";
-    public const string Ring = "Effects/ring";
+    public const string Confetti = "Fx/confetti";
+    public const string Shard = "Fx/shard";
+    public const string Dot = "Fx/dot";
+    public const string Ring = "Fx/ring";
 
     /// <summary>Light rays fanning from the centre and fading outwards, white; turn it slowly behind banners (512×512).</summary>
-    public const string Rays = "Effects/rays";
+    public const string Rays = "Fx/rays";
 
     /// <summary>Red party balloon with its string (80×120).</summary>
-    public const string Balloon = "Effects/balloon";
+    public const string Balloon = "Fx/balloon";
 
     /// <summary>Pointing glove for taps in hints and the guide, finger up (72×80).</summary>
-    public const string HintHand = "Effects/hint_hand";
+    public const string HintHand = "Fx/hint_hand";
 
     /// <summary>Gold arrow pointing down at what to tap (56×64).</summary>
-    public const string HintArrow = "Effects/hint_arrow";
+    public const string HintArrow = "Fx/hint_arrow";
 
     /// <summary>Level bar: frame (nine-slice, 200×40), its glossy fill for a Filled image (188×28) and the level star badge (72×72).</summary>
-    public const string LevelFrame = "Effects/level_frame";
-    public const string LevelFill = "Effects/level_fill";
-    public const string LevelStar = "Effects/level_star";
+    public const string LevelFrame = "Fx/level_frame";
+    public const string LevelFill = "Fx/level_fill";
+    public const string LevelStar = "Fx/level_star";
 
     /// <summary>Full-screen dim mask: a white pixel to tint black with alpha.</summary>
     public const string Mask = BaseSprites.White;
