@@ -57,11 +57,8 @@ public sealed class LocalAdSettings
 /// </summary>
 public sealed class LocalAdService : IAdService
 {
-    /// <summary>Used for services made while set (tests).</summary>
+    /// <summary>Used for the services made while set; it outlives an app, so a test that sets it puts it back.</summary>
     public static LocalAdSettings? SettingsOverride { get; set; }
-
-    [ResetsStatics]
-    internal static void ResetStatics() => SettingsOverride = null;
 
     public event Action<bool>? RewardedVideoAvailabilityChanged;
     public event Action? RewardedVideoOpened;

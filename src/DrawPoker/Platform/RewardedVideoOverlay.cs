@@ -16,7 +16,7 @@ public sealed class RewardedVideoOverlay : BaseSceneController
     public Image? ProgressIma;
     public Button? CloseBtn;
     public GameObject? EarnedGo;
-    public GameObject? SpinGo;
+    public GameObject? ArtGo;
 
     /// <summary>The service whose video this is, while it shows.</summary>
     public LocalAdService? Service { get; private set; }
@@ -52,7 +52,7 @@ public sealed class RewardedVideoOverlay : BaseSceneController
         }
         SecondsLeft = Service?.Settings.VideoSeconds ?? 0;
         EarnedGo?.SetActive(false);
-        SpinGo?.SetActive(true);
+        ArtGo?.SetActive(true);
         Refresh();
     }
 
@@ -93,7 +93,7 @@ public sealed class RewardedVideoOverlay : BaseSceneController
         if (EarnedGo != null && EarnedGo.ActiveSelf != watched)
         {
             EarnedGo.SetActive(watched);
-            SpinGo?.SetActive(!watched);
+            ArtGo?.SetActive(!watched);
         }
     }
 
@@ -132,16 +132,17 @@ public sealed class RewardedVideoOverlay : BaseSceneController
     {
         var root = scene.Root;
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        PopupKit.Backdrop(root, new Color(0, 0, 0, 0.94f));
+        PopupKit.Backdrop(root, Color.Black);
 
         var frame = UiKit.Node(root, "Video", 0, 10, 1000, 562);
         frame.AddImage(StandInArt.VideoFrame, raycast: true);
         var rays = UiKit.Node(frame, "Rays", 0, 40, 520, 520);
         rays.AddImage(EffectSprites.LightRays, new Color(1, 0.85f, 0.4f, 0.35f));
         rays.AddComponent<Rotation>().UnscaledDeltaTime = true;
-        var coin = EffectKit.SpinningCoin(frame, "Coin", 0, 60, EffectSprites.CoinSpin(), 0.07f);
-        coin.GameObject.SizeDelta = new Vector2(170, 170);
-        overlay.SpinGo = coin.GameObject;
+        var chips = UiKit.Node(frame, "Chips", 0, 64, 260, 227);
+        chips.AddImage(UiArt.Chips(4));
+        chips.AddComponent<BreathScale>().MinScale = 0.94f;
+        overlay.ArtGo = chips;
 
         var title = PopupKit.Gold(frame, "Title", "FREE CHIPS VIDEO", 0, -90, 760, 70, 50);
         title.Localize("Common", "VideoTitle");

@@ -13,11 +13,13 @@ public sealed class AdsManager : Component
 
     public static AdsManager? Instance => instance != null && instance.IsAlive ? instance : null;
 
-    /// <summary>Makes the ad service of each run (tests put a scripted one here).</summary>
+    /// <summary>Makes the ad service of each run; it outlives an app, so a test that puts a scripted one here puts it back.</summary>
     public static Func<IAdService> ServiceFactory = DefaultService;
 
+    public static Func<IAdService> DefaultServiceFactory => DefaultService;
+
     /// <summary>No key is built in: the local service needs none, and a real one would read its key from local settings.</summary>
-    public static string AppKey = "";
+    public static readonly string AppKey = "";
 
     /// <summary>How often, in real seconds, the wrapper asks the service itself whether a video is ready.</summary>
     public const float PollSeconds = 40;
@@ -40,12 +42,7 @@ public sealed class AdsManager : Component
     public bool IsInterstitialViewing { get; private set; }
 
     [ResetsStatics]
-    internal static void ResetStatics()
-    {
-        instance = null;
-        ServiceFactory = DefaultService;
-        AppKey = "";
-    }
+    internal static void ResetStatics() => instance = null;
 
     protected override void Awake() => instance = this;
 

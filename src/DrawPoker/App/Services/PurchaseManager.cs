@@ -16,8 +16,10 @@ public sealed class PurchaseManager : Component, IPurchaseListener
 
     public static PurchaseManager? Instance => instance != null && instance.IsAlive ? instance : null;
 
-    /// <summary>Makes the store of each run (tests put a scripted one here).</summary>
+    /// <summary>Makes the store of each run; a test that puts a scripted one here puts the default back.</summary>
     public static Func<IPurchaseService> ServiceFactory = DefaultService;
+
+    public static Func<IPurchaseService> DefaultServiceFactory => DefaultService;
 
     private static IPurchaseService DefaultService() => new LocalPurchaseService();
 
@@ -35,11 +37,7 @@ public sealed class PurchaseManager : Component, IPurchaseListener
     public bool IsInitialized => Service?.IsInitialized ?? false;
 
     [ResetsStatics]
-    internal static void ResetStatics()
-    {
-        instance = null;
-        ServiceFactory = DefaultService;
-    }
+    internal static void ResetStatics() => instance = null;
 
     protected override void Awake() => instance = this;
 

@@ -20,26 +20,22 @@ public sealed class TallyfinManager : Component
 
     public static TallyfinManager? Instance => instance != null && instance.IsAlive ? instance : null;
 
-    /// <summary>Makes the attribution service of each run (tests put their own here).</summary>
+    /// <summary>Makes the attribution service of each run; a test that puts its own here puts the default back.</summary>
     public static Func<IAttributionService> ServiceFactory = DefaultService;
 
-    /// <summary>Left empty: the local service takes no keys.</summary>
-    public static string DevKey = "";
+    public static Func<IAttributionService> DefaultServiceFactory => DefaultService;
 
-    public static string AppId = "";
+    /// <summary>Left empty: the local service takes no keys.</summary>
+    public static readonly string DevKey = "";
+
+    public static readonly string AppId = "";
 
     private static IAttributionService DefaultService() => new LocalAttribution();
 
     public IAttributionService? Service { get; private set; }
 
     [ResetsStatics]
-    internal static void ResetStatics()
-    {
-        instance = null;
-        ServiceFactory = DefaultService;
-        DevKey = "";
-        AppId = "";
-    }
+    internal static void ResetStatics() => instance = null;
 
     protected override void Awake() => instance = this;
 

@@ -105,9 +105,7 @@ public sealed class TipGetChipsControllers : BaseSceneController
         var icon = UiKit.Node(body, "Icon", 0, 16, 150, 131);
         tip.IconIma = icon.AddImage(UiArt.Coins(3));
 
-        var amount = UiKit.Node(body, "Amount", 0, -82, 460, 70);
-        UiKit.Node(amount, "Coin", -150, 0, 54, 54).AddImage(CoinArt.Coin);
-        tip.AmountTex = PopupKit.Gold(amount, "Text", "0", 34, 0, 300, 66, 54);
+        tip.AmountTex = PopupKit.Gold(body, "Amount", "0", 0, -82, 420, 66, 56);
 
         var collect = PopupKit.Pill(body, "Collect", 0, -172, 280, 84, PillColour.Green, "COLLECT", _ => tip.OnCollectClick(), 36);
         PopupKit.LabelOf(collect).Localize("Common", "RewardCollect");

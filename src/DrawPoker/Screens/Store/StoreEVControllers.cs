@@ -93,6 +93,8 @@ public sealed class StoreEVItemManageBe : Component
     public float ItemHeight = 100;
     public Vector2 curPosotion;
 
+    protected override void Update() => StoreRows.KeepFinite(CurScrollRect);
+
     public void Intial()
     {
         CurStoreEV = ConfigSettingModel.Instance.StoreEV;
@@ -118,6 +120,7 @@ public sealed class StoreEVItemManageBe : Component
             {
                 var go = GameObject.Instantiate(ItemGo, ContentRectTransform);
                 go.LocalPosition = new Vector3(curPosotion.X, curPosotion.Y, 0);
+                go.Name = ItemGo.Name + i.ToString(CultureInfo.InvariantCulture);
                 var row = go.GetComponent<StoreEVItemBe>()!;
                 row.Intial(i, rows[i], manager?.ProductById(rows[i].Id));
                 go.SetActive(true);

@@ -235,7 +235,7 @@ public sealed class StoreEventControllers : BaseSceneController
         more.BestFit = true;
         more.Localize("Common", "StoreMore");
 
-        var plate = UiKit.Node(body, "Plate", 200, 150, 400, 130);
+        var plate = UiKit.Node(body, "Plate", 200, 168, 400, 130);
         plate.AddImage(StoreArt.AmountPlate);
         UiKit.Node(plate, "Coin", -150, 16, 60, 60).AddImage(CoinArt.Coin);
         offer.AmountTex = PopupKit.Gold(plate, "Amount", "0", 30, 16, 290, 70, 60);
@@ -243,12 +243,11 @@ public sealed class StoreEventControllers : BaseSceneController
         offer.AmountExtraTex.Color = Color.Hex("#7CFF8E");
         offer.AmountExtraTex.OutlineColor = Color.Hex("#063A14");
 
-        var ends = PopupKit.Body(body, "EndsIn", "OFFER ENDS IN", 200, 56, 380, 30, 22);
+        var ends = PopupKit.Body(body, "EndsIn", "OFFER ENDS IN", 200, 84, 380, 30, 22);
         ends.Localize("Common", "StoreEndsIn");
-        var clock = UiKit.Node(body, "Countdown", 200, -6, 400, 80);
-        offer.DaysTex = PopupKit.Gold(body, "Days", "", 200, 22, 200, 26, 22);
+        offer.DaysTex = PopupKit.Gold(body, "Days", "", 200, 52, 240, 30, 26);
         offer.DaysTex.GameObject.SetActive(false);
-        ends.GameObject.LocalPosition = new Vector3(200, 62, 0);
+        var clock = UiKit.Node(body, "Countdown", 200, -6, 400, 80);
         float[] xs = { -150, -96, -27, 27, 96, 150 };
         var digits = new Text[6];
         for (int i = 0; i < 6; i++)

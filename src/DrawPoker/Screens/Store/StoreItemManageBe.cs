@@ -19,6 +19,8 @@ public sealed class StoreItemManageBe : Component
     public bool isVideoAdShow;
     public Vector2 curPosotion;
 
+    protected override void Update() => StoreRows.KeepFinite(CurScrollRect);
+
     public static bool IsVideoOffered()
         => AdsManager.Instance is { IsVideoPlayable: true } && UserModel.Instance.VideoBonusCount > 0;
 
@@ -62,7 +64,9 @@ public sealed class StoreItemManageBe : Component
                     break;
                 }
                 var product = manager?.ProductById(rows[i].Id);
-                var row = Make(ItemGo).GetComponent<StoreItemBe>()!;
+                var go = Make(ItemGo);
+                go.Name = ItemGo.Name + i.ToString(CultureInfo.InvariantCulture);
+                var row = go.GetComponent<StoreItemBe>()!;
                 row.Intial(i, rows[i], product);
                 row.GameObject.SetActive(true);
                 StoreItemBeList.Add(row);

@@ -71,6 +71,19 @@ public static class StoreRows
         PurchaseManager.Instance?.BuyProduct(product);
     }
 
+    /// <summary>
+    /// Puts a list back at its top when its place stopped being a number: while the popup's entrance starts from
+    /// nothing, the scroll view measures itself against a zero scale.
+    /// </summary>
+    public static void KeepFinite(ScrollRect? scroll)
+    {
+        var content = scroll?.Content;
+        if (content != null && (!float.IsFinite(content.AnchoredPosition.X) || !float.IsFinite(content.AnchoredPosition.Y)))
+        {
+            scroll!.ResetTo(Vector2.Zero);
+        }
+    }
+
     /// <summary>A vertical scroll list whose content hangs from the top of its viewport.</summary>
     public static (ScrollRect Scroll, GameObject Content) List(GameObject parent, float x, float y, float w, float h)
     {
@@ -127,7 +140,7 @@ public static class StoreRows
         item.bg = bg;
         item.bg_normal = Resources.Load<Sprite>(StoreArt.RowNormal);
         item.bg_tag = Resources.Load<Sprite>(StoreArt.RowTag);
-        item.PackIcon = UiKit.Node(row, "Pack", -440, 0, 100, 88).AddImage(UiArt.Coins(1));
+        item.PackIcon = UiKit.Node(row, "Pack", -446, 10, 96, 84).AddImage(UiArt.Coins(1));
 
         var amount = UiKit.Label(row, "Amount", "0", -190, 8, 320, 52, 44, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Display);
         amount.BestFit = true;
@@ -174,7 +187,7 @@ public static class StoreRows
         var left = UiKit.Label(row, "Left", "Videos left today:", -190, -24, 340, 28, 22, Palette.Cream.WithAlpha(0.8f), TextAnchor.MiddleLeft, FontStyle.Bold);
         left.BestFit = true;
         left.Localize("Common", "StoreVideosLeft");
-        item.CountTex = UiKit.Label(row, "Count", "0", 20, -24, 80, 28, 24, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Bold);
+        item.CountTex = UiKit.Label(row, "Count", "0", -126, -24, 80, 28, 24, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Bold);
 
         var watch = PopupKit.Pill(row, "Watch", 410, -2, 220, 72, PillColour.Blue, "WATCH", go => go.GetComponentInParent<StoreVideoBonusItemBe>()?.Watch(), 32);
         PopupKit.LabelOf(watch).Localize("Common", "StoreWatch");
@@ -200,12 +213,12 @@ public static class StoreRows
         item.bg_normal = Resources.Load<Sprite>(StoreArt.RowNormal);
         item.bg_tag = Resources.Load<Sprite>(StoreArt.RowTag);
         UiKit.Node(row, "Icon", -440, 0, 84, 84).AddImage(StoreArt.TrainerHands);
-        var amount = UiKit.Label(row, "Amount", "0", -230, 10, 360, 52, 44, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Display);
+        var amount = UiKit.Label(row, "Amount", "0", -200, 10, 360, 52, 44, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Display);
         amount.BestFit = true;
         amount.OutlineColor = new Color(0.3f, 0.12f, 0, 1);
         amount.OutlineWidth = 3;
         item.AmountTex = amount;
-        var hands = UiKit.Label(row, "Hands", "TRAINING HANDS", -230, -26, 360, 26, 21, Palette.Cream.WithAlpha(0.8f), TextAnchor.MiddleLeft, FontStyle.Bold);
+        var hands = UiKit.Label(row, "Hands", "TRAINING HANDS", -200, -26, 360, 26, 21, Palette.Cream.WithAlpha(0.8f), TextAnchor.MiddleLeft, FontStyle.Bold);
         hands.Localize("Common", "StoreTrainingHands");
         (item.TagIcon, item.TagTex) = Tag(row);
         item.TagIcon_BestValue = Resources.Load<Sprite>(UiArt.TagRed);
