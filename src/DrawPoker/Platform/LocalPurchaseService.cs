@@ -60,7 +60,7 @@ public sealed class LocalPurchaseService : IPurchaseService
         public List<PurchaseReceipt> Pending { get; set; } = new();
     }
 
-    private readonly Queue<Action> reports = new();
+    private readonly List<(int Frame, Action Report)> reports = new();
     private readonly Func<LocalPurchaseService, MarketProduct, bool> openDialog;
     private readonly string file;
     private List<MarketProduct> products = new();
@@ -95,7 +95,7 @@ public sealed class LocalPurchaseService : IPurchaseService
         IsInitialized = true;
         foreach (var receipt in pending.ToArray())
         {
-            reports.Enqueue(() => Deliver(receipt));
+            Queue(() => Deliver(receipt));
         }
     }
 
@@ -106,19 +106,19 @@ public sealed class LocalPurchaseService : IPurchaseService
         var product = ProductById(productId);
         if (!IsInitialized || product == null)
         {
-            reports.Enqueue(() => listener?.OnPurchaseFailed(productId, "ProductUnavailable"));
+            Queue(() => listener?.OnPurchaseFailed(productId, "ProductUnavailable"));
             return;
         }
         if (InProgress != null)
         {
-            reports.Enqueue(() => listener?.OnPurchaseFailed(productId, "ExistingPurchasePending"));
+            Queue(() => listener?.OnPurchaseFailed(productId, "ExistingPurchasePending"));
             return;
         }
         InProgress = product;
         if (!openDialog(this, product))
         {
             InProgress = null;
-            reports.Enqueue(() => listener?.OnPurchaseFailed(productId, "PurchasingUnavailable"));
+            Queue(() => listener?.OnPurchaseFailed(productId, "PurchasingUnavailable"));
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class LocalPurchaseService : IPurchaseService
         var receipt = new PurchaseReceipt(product.Id, TransactionPrefix + Guid.NewGuid().ToString("N"));
         pending.Add(receipt);
         Write();
-        reports.Enqueue(() => Deliver(receipt));
+        Queue(() => Deliver(receipt));
     }
 
     /// <summary>The dialog's Cancel (or the dialog going away).</summary>
@@ -146,11 +146,11 @@ public sealed class LocalPurchaseService : IPurchaseService
             return;
         }
         InProgress = null;
-        reports.Enqueue(() => listener?.OnPurchaseFailed(product.Id, "UserCancelled"));
+        Queue(() => listener?.OnPurchaseFailed(product.Id, "UserCancelled"));
     }
 
     /// <summary>Reports a completed purchase on the next tick, as a store does that repeats itself or sells elsewhere.</summary>
-    public void Report(PurchaseReceipt receipt) => reports.Enqueue(() => Deliver(receipt));
+    public void Report(PurchaseReceipt receipt) => Queue(() => Deliver(receipt));
 
     public void ConfirmPendingPurchase(string transactionId)
     {
@@ -164,13 +164,19 @@ public sealed class LocalPurchaseService : IPurchaseService
         Acknowledged?.Invoke(receipt);
     }
 
+    /// <summary>Delivers the reports queued before this frame: a purchase completes on the frame after its Buy.</summary>
     public void Tick()
     {
-        for (int n = reports.Count; n > 0; n--)
+        int frame = Time.FrameCount;
+        var due = reports.Where(r => r.Frame < frame).ToList();
+        reports.RemoveAll(r => r.Frame < frame);
+        foreach (var (_, report) in due)
         {
-            reports.Dequeue()();
+            report();
         }
     }
+
+    private void Queue(Action report) => reports.Add((Time.FrameCount, report));
 
     private void Deliver(PurchaseReceipt receipt)
     {

@@ -1,3 +1,4 @@
+using DrawPoker.Tests.Screens.Home;
 using DrawPoker.Tests.Screens.Store;
 using Engine;
 
@@ -58,11 +59,12 @@ public class VideoRewardTests : IDisposable
         // The coins leave the popup's icon once it has opened, and keep flying after it closed.
         host.Step(0.6f);
         var flight = HomeTestKitFlight;
-        Assert.True(flight.GameObject.ActiveInHierarchy);
+        Assert.Equal("TipGetChips", flight.GameObject.Parent!.Name);
+        Assert.Contains(flight.ParticleChipList, c => c.GameObject.ActiveInHierarchy);
         host.Click("TipGetChips/Bg/Collect");
         Assert.Equal("Home", host.Stack());
-        Assert.True(flight.GameObject.ActiveInHierarchy);
         Assert.Equal(RewardLayer.Name, flight.GameObject.Parent!.Name);
+        Assert.Contains(flight.ParticleChipList, c => c.GameObject.ActiveInHierarchy);
         host.Step(4);
         Assert.Equal(user.Chip, HomeControllers.Instance!.curChipStepBe!.CurNumberStep!.curNumber);
         Assert.Equal(chips + Bonus, user.Chip);

@@ -30,8 +30,6 @@ internal static class StoreTestKit
         return host;
     }
 
-    public static string Stack(this GameHost host) => string.Join(" ", host.Main!.CurScenes.Select(s => s.GameObject.Name));
-
     public static string TopName(this GameHost host) => host.Top?.GameObject.Name ?? "";
 
     /// <summary>Opens a screen as a popup and waits past its entrance.</summary>
