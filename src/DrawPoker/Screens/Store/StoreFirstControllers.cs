@@ -94,8 +94,13 @@ public sealed class StoreFirstControllers : BaseSceneController
             return;
         }
         UnViewEffect();
+        if (CurFirstItem?.Key == null)
+        {
+            Log.Warning("The first-purchase offer has no record in the offers; nothing is bought.");
+            return;
+        }
         var user = UserModel.Instance;
-        user.ItemFirstKey = CurFirstItem?.Key;
+        user.ItemFirstKey = CurFirstItem.Key;
         MainController.Instance?.DataSave();
         PurchaseManager.Instance?.BuyProduct(CurMarketProduct);
     }
