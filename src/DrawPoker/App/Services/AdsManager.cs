@@ -77,7 +77,7 @@ public sealed class AdsManager : Component
             Service.InterstitialReady += OnInterstitialReady;
             Service.InterstitialLoadFailed += OnInterstitialLoadFailed;
             Service.Init(AppKey);
-            Log.Warning("Ads service initialization completed");
+            Log.Info("Ads service initialization completed");
         }
         catch (Exception e)
         {
@@ -99,7 +99,7 @@ public sealed class AdsManager : Component
         if (checkDelay > PollSeconds)
         {
             bool available = SafeAvailable();
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Ads RewardedVideoAvailability from update : {0} , IsVideoPlayable : {1}", available, IsVideoPlayable));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Ads RewardedVideoAvailability from update : {0} , IsVideoPlayable : {1}", available, IsVideoPlayable));
             // A missed availability event is caught up here.
             if (!IsVideoPlayable && !IsVideoPlaying && available)
             {
@@ -112,7 +112,7 @@ public sealed class AdsManager : Component
     protected override void OnPause(bool paused)
     {
         Service?.OnApplicationPause(paused);
-        Log.Warning("Ads pause " + paused);
+        Log.Info("Ads pause " + paused);
     }
 
     private bool SafeAvailable()
@@ -133,7 +133,7 @@ public sealed class AdsManager : Component
     {
         try
         {
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Ads RewardedVideoAvailability from videoplay : {0} , IsVideoPlayable : {1}", SafeAvailable(), IsVideoPlayable));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Ads RewardedVideoAvailability from videoplay : {0} , IsVideoPlayable : {1}", SafeAvailable(), IsVideoPlayable));
             if (Service == null)
             {
                 throw new InvalidOperationException("the ad service is not running");
@@ -181,7 +181,7 @@ public sealed class AdsManager : Component
     private void OnVideoAvailabilityChanged(bool available)
     {
         IsVideoPlayable = available && !IsVideoPlaying;
-        Log.Warning(string.Format(CultureInfo.InvariantCulture, "Ads RewardedVideoAvailability from event : {0} , IsVideoPlayable : {1}", available, IsVideoPlayable));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Ads RewardedVideoAvailability from event : {0} , IsVideoPlayable : {1}", available, IsVideoPlayable));
     }
 
     private void OnVideoOpened()
@@ -189,13 +189,13 @@ public sealed class AdsManager : Component
         IsVideoPlaying = true;
         IsVideoPlayable = false;
         checkOrientation = 0;
-        Log.Warning("Ads RewardedVideoOpened");
+        Log.Info("Ads RewardedVideoOpened");
     }
 
     private void OnVideoClosed(bool watchedToEnd)
     {
         IsVideoPlaying = false;
-        Log.Warning("Ads RewardedVideoAdClosed, watched to the end: " + watchedToEnd);
+        Log.Info("Ads RewardedVideoAdClosed, watched to the end: " + watchedToEnd);
         ResumeMusic();
         // Only a video watched to its end pays; a skipped one is reported as not complete.
         MainController.Instance?.VideoAdFinished(watchedToEnd);
@@ -213,7 +213,7 @@ public sealed class AdsManager : Component
     {
         IsInterstitialViewable = true;
         InterstitialReadyOrientation = "Landscape";
-        Log.Warning("Ads InterstitialReady : InterstitialReadyOrientation : " + InterstitialReadyOrientation);
+        Log.Info("Ads InterstitialReady : InterstitialReadyOrientation : " + InterstitialReadyOrientation);
     }
 
     private void OnInterstitialLoadFailed(string code, string description)
