@@ -24,6 +24,9 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
     private readonly Dictionary<(FontStyle, int), Dictionary<int, int>> glyphIndex = new();
     private readonly Dictionary<int, Dictionary<int, int>> cjkIndex = new();
     private bool dirty = true;
+
+    /// <summary>Code points asked for that no loaded font could draw (shown as "?").</summary>
+    public HashSet<int> Missing { get; } = new();
     private bool warnedCjk;
     private Font fallback;
 
@@ -287,6 +290,10 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
             if (glyphIndex[(style, s)].TryGetValue(c, out int i))
             {
                 return new Glyph(f, i, size / f.BaseSize);
+            }
+            if (!dirty && !(IsCjk(c) && cjkPath != null))
+            {
+                Missing.Add(c);
             }
             if (glyphIndex[(style, s)].TryGetValue('?', out int q))
             {

@@ -24,6 +24,9 @@ public sealed class RaylibHost : IDisposable
     public ISpriteBaker SpriteBaker { get; }
     public RaylibAudio Audio { get; }
     public ITextMeasurer TextMeasurer => fonts;
+
+    /// <summary>Code points that were drawn without a glyph.</summary>
+    public IReadOnlySet<int> MissingGlyphs => fonts.Missing;
     public Color Background { get; set; } = new(0.02f, 0.03f, 0.07f);
 
     public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true)

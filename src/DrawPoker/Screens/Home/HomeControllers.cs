@@ -5,6 +5,9 @@ public sealed class HomeControllers : BaseSceneController
 {
     public static HomeControllers? Instance;
 
+    /// <summary>The home chip counter: chip flights land on its coin while no table is shown.</summary>
+    public ChipStepBe? curChipStepBe;
+
     protected override void Awake()
     {
         base.Awake();
