@@ -297,7 +297,9 @@ public sealed class Card_Press : Component, IPointerDownHandler
     /// <summary>What a touch does; the hold keys come through here too, under the same check.</summary>
     public void Press()
     {
-        if (!IsEnable)
+        CurCardBe ??= GetComponent<CardBe>();
+        // A card still showing its back is not held: its face is what the player chooses by.
+        if (!IsEnable || CurCardBe is { IsShow: false })
         {
             return;
         }
@@ -305,7 +307,6 @@ public sealed class Card_Press : Component, IPointerDownHandler
         {
             TableSound.Play("btn");
         }
-        CurCardBe ??= GetComponent<CardBe>();
         CurCardBe?.LockSwitch();
     }
 }

@@ -108,7 +108,9 @@ public sealed class TableFixture : IDisposable
 
     public void WaitFaceDown() => Host.RunUntil(() => Table.CardDeal.Count == 5 && !Table.IsDealing);
 
-    public void WaitDrawOffered() => Host.RunUntil(() => Table.IsAutomaticHoldComplete && DealButton.State == 2);
+    /// <summary>Waits for DRAW and for the cards to have finished turning over, as a player would.</summary>
+    public void WaitDrawOffered() => Host.RunUntil(() => Table.IsAutomaticHoldComplete && DealButton.State == 2
+        && Table.CardDeal.All(v => v!.IsShow && v.CardContainerGo!.LocalScale.X > 0.999f));
 
     public void WaitHandOver() => Host.RunUntil(() => Table.IsAwardEndComplete);
 
