@@ -114,15 +114,39 @@ public sealed class TableFixture : IDisposable
 
     public void WaitHandOver() => Host.RunUntil(() => Table.IsAwardEndComplete);
 
-    /// <summary>Lays the first hand, deals it and waits until DRAW is offered.</summary>
-    public void DealFirst(string? codes = null)
+    /// <summary>Lays the first hand face down, from these cards when given.</summary>
+    public void Lay(string? codes = null)
     {
         if (codes != null)
         {
             Stack(codes);
         }
         WaitFaceDown();
+    }
+
+    /// <summary>Presses DEAL and waits until DRAW is offered over face-up cards.</summary>
+    public void Deal()
+    {
         PressDealDraw();
+        WaitDrawOffered();
+    }
+
+    /// <summary>Lays the first hand, deals it and waits until DRAW is offered.</summary>
+    public void DealFirst(string? codes = null)
+    {
+        Lay(codes);
+        Deal();
+    }
+
+    /// <summary>Starts a later hand from these cards and waits until DRAW is offered.</summary>
+    public void DealNext(string? codes = null)
+    {
+        if (codes != null)
+        {
+            Stack(codes);
+        }
+        PressDealDraw();
+        WaitFaceDown();
         WaitDrawOffered();
     }
 
