@@ -151,13 +151,18 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
         IsGamePlayBase = true;
         FindObject();
         base.OnView();
+        // A table opened without a paytable, or with another variant's, plays its own when the configuration has it.
         if (CurMode1 == null || CurMode1.Name != ModeName)
         {
-            if (CurMode1 != null)
+            var own = ConfigSettingModel.ModeGetByName(ModeName);
+            if (own != null)
             {
-                Log.Warning($"Table '{GameObject.Name}' was given the paytable '{CurMode1.Name}'; it plays '{ModeName}'.");
+                if (CurMode1 != null)
+                {
+                    Log.Warning($"Table '{GameObject.Name}' was given the paytable '{CurMode1.Name}'; it plays '{ModeName}'.");
+                }
+                CurMode1 = own;
             }
-            CurMode1 = ConfigSettingModel.ModeGetByName(ModeName);
         }
         int id = CurMode1?.Id ?? 0;
         CurMode2 = ConfigSettingModel.ModeGetByBetBaseId(1, id) ?? CurMode1;
