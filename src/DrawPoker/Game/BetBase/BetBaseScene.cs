@@ -57,7 +57,8 @@ public static class BetBaseScene
         item.Tex_BetBase = UiKit.Label(go, "Amount", "", 30, -10, 160, 44, 34, Color.White, style: FontStyle.Display);
         item.Button_Press = go.AddComponent<Button_Press>();
         item.Button_Release = go.AddComponent<Button_Release>();
-        item.Btn_BetBase = go.AddButton(_ => item.SetBetBase());
+        // Bound through the pressed object, so each copy of the template answers for itself.
+        item.Btn_BetBase = go.AddButton(pressed => pressed.GetComponent<BetBaseItemBe>()?.SetBetBase());
         go.SetActive(false);
         return go;
     }
