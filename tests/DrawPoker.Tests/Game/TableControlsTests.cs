@@ -257,7 +257,7 @@ public class TableControlsTests
         t.Host.Click(t.Screen + "/PlayMain/Bottom/Chip4/Face");
         t.Frame();
         Assert.True(band.Columns[3].All(c => c.GameObject.ActiveSelf));
-        Assert.False(band.Columns[0].Any(c => c.GameObject.ActiveSelf));
+        Assert.DoesNotContain(band.Columns[0], c => c.GameObject.ActiveSelf);
         t.Deal();
         t.HoldAndDraw(0, 1, 2, 3, 4);
         t.Frame();

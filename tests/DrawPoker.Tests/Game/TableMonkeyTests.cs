@@ -122,6 +122,6 @@ public class TableMonkeyTests
             }
         }
         Assert.True(hands > 20, $"only {hands} hands were played");
-        Assert.Empty(log.Errors.Where(e => !e.Contains("does not exist yet", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Errors, e => !e.Contains("does not exist yet", StringComparison.Ordinal));
     }
 }

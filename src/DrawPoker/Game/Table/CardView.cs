@@ -6,12 +6,6 @@ public static class CardView
     public const float Width = 200;
     public const float Height = 280;
 
-    public static readonly string[] SuitLetters = { "s", "h", "d", "c" };
-
-    public static string FaceName(int suit, int value) => "Cards/" + SuitLetters[suit] + value.ToString(CultureInfo.InvariantCulture);
-
-    public static string BackName(int modeId) => "Cards/back_" + modeId.ToString(CultureInfo.InvariantCulture);
-
     public static void FillResource(CardResourceBe resource)
     {
         var lists = new[] { resource.CardSpades, resource.CardHearts, resource.CardDiamonds, resource.CardClubs };
@@ -19,15 +13,15 @@ public static class CardView
         {
             for (int v = 1; v <= 13; v++)
             {
-                lists[s].Add(Resources.Load<Sprite>(FaceName(s, v)));
+                lists[s].Add(Resources.Load<Sprite>(CardArt.Face(s, v)!));
             }
         }
-        resource.CardRedJoker = Resources.Load<Sprite>("Cards/rj");
-        resource.CardBlackJoker = Resources.Load<Sprite>("Cards/bj");
-        resource.CardBg = Resources.Load<Sprite>("Cards/back");
+        resource.CardRedJoker = Resources.Load<Sprite>(CardArt.RedJoker);
+        resource.CardBlackJoker = Resources.Load<Sprite>(CardArt.BlackJoker);
+        resource.CardBg = Resources.Load<Sprite>(CardArt.DefaultBack);
         for (int id = 1; id <= 8; id++)
         {
-            resource.CardBgList.Add(Resources.Load<Sprite>(BackName(id)));
+            resource.CardBgList.Add(Resources.Load<Sprite>(CardArt.Back(id)));
         }
         resource.CardGo = Template(resource.GameObject);
     }
@@ -41,23 +35,23 @@ public static class CardView
         var card = UiKit.Node(parent, "CardTemplate", 0, 0, Width, Height);
 
         var hintGo = UiKit.Node(card, "Hint", 0, 0, Width, Height);
-        var hintIcon = UiKit.Node(hintGo, "Glow", 0, 0, Width + 44, Height + 44).AddImage("Cards/hint", Palette.GoldLight);
+        var hintIcon = UiKit.Node(hintGo, "Glow", 0, 0, Width + 44, Height + 44).AddImage(CardArt.HintGlow, Palette.GoldLight);
         var hint = hintGo.AddComponent<ScaleContinueEffectBe>();
         hint.CurIcon = hintIcon;
         hint.MinScale = 0.92f;
         hint.ScaleSpeed = 0.35f;
         hintGo.SetActive(false);
 
-        UiKit.Node(card, "Shadow", 6, -10, Width + 32, Height + 32).AddImage("Cards/shadow");
+        UiKit.Node(card, "Shadow", 6, -10, Width + 32, Height + 32).AddImage(CardArt.Shadow);
 
         var container = UiKit.Node(card, "Container", 0, 0, Width, Height);
-        var face = UiKit.Node(container, "Face", 0, 0, Width, Height).AddImage("Cards/back", raycast: true);
+        var face = UiKit.Node(container, "Face", 0, 0, Width, Height).AddImage(CardArt.DefaultBack, raycast: true);
         var wild = UiKit.Node(container, "Wild", 0, -Height / 2 + 40, 132, 52);
-        wild.AddImage("Cards/wild");
+        wild.AddImage(CardArt.WildBadge);
         wild.SetActive(false);
 
         var lockGo = UiKit.Node(card, "Held", 0, -Height / 2 - 6, 160, 48);
-        lockGo.AddImage("Cards/held");
+        lockGo.AddImage(CardArt.Held);
         var lockIcon = UiKit.Node(lockGo, "Mark", -62, 0, 30, 30).AddImage(TableLook.ChipGlow, new Color(1, 0.9f, 0.5f, 0.0f));
         lockGo.SetActive(false);
 

@@ -25,7 +25,7 @@ public static class TableBars
         var top = go.AddComponent<PlayTopBe>();
         float y = -TopHeight / 2;
 
-        var home = IconButton(go, "Home", "Icons/home", -596, y);
+        var home = IconButton(go, "Home", IconArt.Button(IconKind.Home), -596, y);
         home.OnClick.AddListener(top.OnHomeBtnClick);
         top.CurHomeBtn = home;
 
@@ -63,11 +63,11 @@ public static class TableBars
         var counter = EffectKit.TableChipCounter(chipsGo, "Counter", -100, 0, EffectSprites.CoinSpin());
         top.CurChipStepPlayBe = counter;
 
-        var paytable = IconButton(go, "PayTable", "Icons/paytable", 476, y);
+        var paytable = IconButton(go, "PayTable", IconArt.Button(IconKind.Paytable), 476, y);
         paytable.OnClick.AddListener(top.OnPayTableBtnClick);
-        var album = IconButton(go, "Favo", "Icons/album", 536, y);
+        var album = IconButton(go, "Favo", IconArt.Button(IconKind.Album), 536, y);
         album.OnClick.AddListener(top.OnFavoBtnClick);
-        var settings = IconButton(go, "Setting", "Icons/settings", 596, y);
+        var settings = IconButton(go, "Setting", IconArt.Button(IconKind.Settings), 596, y);
         settings.OnClick.AddListener(top.OnSettingBtnClick);
         return top;
     }
@@ -143,7 +143,8 @@ public static class TableBars
     {
         var go = UiKit.Node(bottom, "Chip" + coins.ToString(CultureInfo.InvariantCulture), ChipX[coins - 1], ChipY, 100, 100);
         var chip = go.AddComponent<ChipBetBe>();
-        chip.IntialLocalPosition = go.LocalPosition;
+        // The chip's rest is kept as its anchored position, which is how the chip places itself.
+        chip.IntialLocalPosition = new Vector3(go.AnchoredPosition, 0);
         var glow = UiKit.Node(go, "Glow", 0, 0, 150, 150).AddImage(TableLook.ChipGlow);
         glow.GameObject.SetActive(false);
         chip.CurBgLight = glow;

@@ -3,24 +3,24 @@ namespace DrawPoker;
 /// <summary>The pictures the table's scenes use, and the few drawn here for the table alone.</summary>
 public static class TableLook
 {
-    public const string FeltTint = "Table/felt_tint";
-    public const string Paytable = "Table/paytable";
-    public const string PaytableColumn = "Table/paytable_column";
-    public const string PaytableRow = "Table/paytable_row";
-    public const string BarTop = "Table/bar_top";
-    public const string BarBottom = "Table/bar_bottom";
-    public const string Deal = "Table/deal";
-    public const string DealDark = "Table/deal_dark";
-    public const string ChipGlow = "Table/chip_glow";
-    public const string BetBase = "Table/bet_base";
-    public const string WinBanner = "Table/win_banner";
-    public const string LostBanner = "Table/lost_banner";
-    public const string Jackpot = "Table/jackpot";
-    public const string Counter = "Table/counter";
+    public const string FeltTint = TableArt.TintFelt;
+    public const string Paytable = TableArt.Paytable;
+    public const string PaytableColumn = TableArt.PaytableColumn;
+    public const string PaytableRow = TableArt.PaytableRow;
+    public const string BarTop = TableArt.BarTop;
+    public const string BarBottom = TableArt.BarBottom;
+    public const string Deal = TableArt.Deal;
+    public const string DealDark = TableArt.DealDark;
+    public const string ChipGlow = TableArt.ChipGlow;
+    public const string BetBase = TableArt.BetBase;
+    public const string WinBanner = TableArt.WinBanner;
+    public const string LostBanner = TableArt.LostBanner;
+    public const string Jackpot = TableArt.Jackpot;
+    public const string Counter = TableArt.Counter;
 
-    public static string Chip(int coins) => "Table/chip_" + Math.Clamp(coins, 1, 5).ToString(CultureInfo.InvariantCulture);
+    public static string Chip(int coins) => TableArt.Chip(coins);
 
-    public static string ModeIcon(int modeId) => "Table/mode_" + Math.Clamp(modeId, 1, 8).ToString(CultureInfo.InvariantCulture);
+    public static string ModeIcon(int modeId) => TableArt.ModeIcon(modeId);
 
     /// <summary>Darkens the corners of the felt so the eye goes to the cards.</summary>
     public const string Vignette = "TableView/vignette";
