@@ -88,12 +88,10 @@ public static class TableLinks
         Popup(ConfigSceneModel.TipGameQuit);
     }
 
-    public static int BrokeChipsGet;
-
-    /// <summary>The broke bonus popup with its amount (and, once the home screen has one, its chip flight).</summary>
+    /// <summary>The broke bonus popup with its amount and the home screen's reward chip flight, handed over as the home screen does.</summary>
     public static void OfferBrokeBonus(int amount)
     {
-        BrokeChipsGet = amount;
+        ScreenHandOver.ToBrokeBonus(amount, HomeControllers.Instance?.CurParticlesChipAdCollect);
         Popup(ConfigSceneModel.TipGetChipsBroken);
     }
 
@@ -117,6 +115,11 @@ public static class TableLinks
     /// <summary>Ends the home screen's reward chip flight when it is shown.</summary>
     public static void EndHomeChipFlight()
     {
+        var flight = HomeControllers.Instance?.CurParticlesChipAdCollect;
+        if (flight != null && flight.IsAlive && flight.GameObject.ActiveSelf)
+        {
+            flight.EffectEnd();
+        }
     }
 
     /// <summary>The trainer table's paytable, for the trainer look of the shared views.</summary>
@@ -136,6 +139,5 @@ public static class TableLinks
         IsStudy = false;
         QuitTittle = QuitContent = "";
         QuitOKAction = null;
-        BrokeChipsGet = 0;
     }
 }
