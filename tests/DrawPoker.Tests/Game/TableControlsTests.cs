@@ -266,4 +266,62 @@ public class TableControlsTests
         t.DealNext();
         Assert.False(band.Rows[8].Lit!.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, false, "MiniGameCard MiniGameDice")]
+    [InlineData(true, false, "MiniGameDice")]
+    [InlineData(false, true, "MiniGameCard")]
+    [InlineData(true, true, "")]
+    public void The_settings_choose_which_double_up_game_a_win_opens(bool cardOff, bool diceOff, string games)
+    {
+        using var t = TableFixture.Open(chips: 10_000, user: u =>
+        {
+            u.IsCardGameClose = cardOff;
+            u.IsDiceGameClose = diceOff;
+        }, standIns: new[] { ConfigSceneModel.MiniGameCard, ConfigSceneModel.MiniGameDice });
+        var opened = new HashSet<string>();
+        t.Lay("s11 h11 c5 d8 s2");
+        for (int hand = 0; hand < 12; hand++)
+        {
+            if (hand > 0)
+            {
+                t.DealNext("s11 h11 c5 d8 s2");
+            }
+            else
+            {
+                t.Deal();
+            }
+            long chips = t.Chips;
+            t.HoldAndDraw(0, 1, 2, 3, 4);
+            t.Host.RunUntil(() => !t.Table.IsMiniGameDecisionPending);
+            t.Frames(2);
+            var top = t.Host.Main!.CurScenes[^1];
+            if (top != t.Table)
+            {
+                opened.Add(top.GameObject.Name);
+                // The game holds the pay as its stake; closing it here pays the stake back, as its collect does.
+                Assert.Equal(chips, t.Chips);
+                UserModel.Instance.Chip += 10;
+                t.Host.Main.Close(top);
+                t.Table.MiniGameEnd();
+            }
+        }
+        Assert.Equal(games, string.Join(' ', opened.OrderBy(n => n, StringComparer.Ordinal)));
+    }
+
+    [Fact]
+    public void A_study_hand_that_wins_opens_no_double_up_game_and_the_next_win_does()
+    {
+        using var t = TableFixture.Open(user: u => u.IsDiceGameClose = true, standIns: new[] { ConfigSceneModel.MiniGameCard });
+        TableLinks.IsStudy = true;
+        long chips = t.Chips;
+        t.PlayHeld("s11 h11 c5 d8 s2");
+        t.Frames(10);
+        Assert.False(TableLinks.IsStudy);
+        Assert.Equal(t.Screen, t.Host.Main!.CurrentSceneName);
+        Assert.Equal(chips, t.Chips);
+        t.DealNext("s11 h11 c5 d8 s2");
+        t.HoldAndDraw(0, 1, 2, 3, 4);
+        t.Host.RunUntil(() => t.Host.Main!.CurrentSceneName == ConfigSceneModel.MiniGameCard);
+    }
 }
