@@ -98,8 +98,9 @@ public static class TableBars
 
         var baseGo = UiKit.Node(go, "BetBase", -530, ChipY - 4, 190, 66);
         baseGo.AddImage(TableLook.BetBase, raycast: true);
-        UiKit.Label(baseGo, "Title", TableText.Common("TableBetBase", "BET BASE"), 26, 14, 130, 22, 15, Palette.Gold, style: FontStyle.Bold)
-            .Localize("Common", "TableBetBase");
+        var baseTitle = UiKit.Label(baseGo, "Title", TableText.Common("TableBetBase", "BET BASE"), 26, 14, 130, 22, 15, Palette.GoldLight, style: FontStyle.Bold);
+        baseTitle.OutlineColor = new Color(0, 0, 0, 0.6f);
+        baseTitle.Localize("Common", "TableBetBase");
         bottom.ChipBetBaseTex = UiKit.Label(baseGo, "Amount", "10", 26, -9, 130, 30, 26, Color.White, style: FontStyle.Bold);
         baseGo.AddComponent<Button_Press>();
         baseGo.AddComponent<Button_Release>();
