@@ -35,7 +35,8 @@ public class TableWindowTests
         string screen = TableScene.ScreenByModeName[variant];
         GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = ConfigSettingModel.ModeGetByName(variant);
         MainController.Instance!.NavigateTo(screen, false);
-        app.RunUntil(() => GamePlayBaseControllers.InstanceBase is { IsGameTurnIntial: true });
+        // Stacked as soon as the table exists, before its first hand takes a card.
+        app.RunUntil(() => GamePlayBaseControllers.InstanceBase != null);
         var table = GamePlayBaseControllers.InstanceBase!;
         table.StackedCards.AddRange(Card.ParseList(dealt + " " + replacements));
         app.RunUntil(() => table.CardDeal.Count == 5 && !table.IsDealing);
@@ -69,7 +70,7 @@ public class TableWindowTests
         UserModel.Instance.Chip = 48_250;
         GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = ConfigSettingModel.ModeGetByName(variant);
         MainController.Instance!.NavigateTo(TableScene.ScreenByModeName[variant], false);
-        app.RunUntil(() => GamePlayBaseControllers.InstanceBase is { IsGameTurnIntial: true });
+        app.RunUntil(() => GamePlayBaseControllers.InstanceBase != null);
         var table = GamePlayBaseControllers.InstanceBase!;
         if (stack != null)
         {
