@@ -1,0 +1,173 @@
+namespace DrawPoker;
+
+/// <summary>The parts of a popup made by <see cref="PopupKit.Build"/>.</summary>
+public sealed class PopupFrame
+{
+    /// <summary>Full-screen shade under the body; it catches every tap, so nothing beneath the popup can be pressed.</summary>
+    public GameObject Dim = null!;
+
+    /// <summary>The panel that grows in: the popup's <c>bgGo</c>.</summary>
+    public GameObject Body = null!;
+
+    public Text? Title;
+
+    public GameObject? CloseButton;
+
+    public GameObject? Ribbon;
+
+    /// <summary>Puts the ribbon and the close button above whatever the builder placed in the body since.</summary>
+    public void Finish()
+    {
+        Ribbon?.SetAsLastSibling();
+        CloseButton?.SetAsLastSibling();
+    }
+}
+
+/// <summary>
+/// Popup layout for scene builders: the dim background, the panel, its title ribbon and close button, pill buttons with
+/// the press feel, and the entrance every popup plays when shown.
+/// <code>
+/// var frame = PopupKit.Build(scene.Root, new Vector2(700, 420), "Common", "Tip", "TIPS", c.OnCloseBtnClick);
+/// c.bgGo = frame.Body;   // a PopupSceneController then grows it in on OnView and closes on the back key
+/// </code>
+/// </summary>
+public static class PopupKit
+{
+    public const float EntranceSeconds = 0.45f;
+    public const float DimFadeSeconds = 0.2f;
+
+    public static readonly Color DimColor = new(0.01f, 0.02f, 0.06f, 0.7f);
+    public static readonly Color TitleColor = Palette.Cream;
+    public static readonly Color BodyTextColor = Palette.Cream;
+
+    public const string PanelSprite = "UI/panel";
+    public const string InsetSprite = "UI/panel_inset";
+    public const string RibbonSprite = "UI/ribbon";
+    public const string CloseSprite = "Icons/close";
+
+    public static string PillSprite(string colour) => "UI/pill_" + colour;
+
+    /// <summary>
+    /// Dim, body of <paramref name="size"/> at <paramref name="y"/>, and, when a title key is given, the ribbon with the
+    /// localised title; a close button at the top-right corner when <paramref name="onClose"/> is given.
+    /// </summary>
+    public static PopupFrame Build(GameObject root, Vector2 size, string? titleFile, string? titleKey, string titleFallback, Action<GameObject>? onClose, float y = 0)
+    {
+        var frame = new PopupFrame();
+        frame.Dim = UiKit.Fill(root, "Dim");
+        frame.Dim.AddImage(BaseSprites.White, DimColor, raycast: true);
+
+        var body = UiKit.Node(root, "Body", 0, y, size.X, size.Y);
+        // The panel catches taps too, so a tap between its buttons never reaches the shade's owner.
+        body.AddImage(PanelSprite, raycast: true);
+        frame.Body = body;
+
+        if (titleKey != null || titleFallback.Length > 0)
+        {
+            var ribbon = UiKit.Node(body, "Ribbon", 0, size.Y / 2 - 4, MathF.Min(size.X - 80, 520), 104);
+            ribbon.AddImage(RibbonSprite);
+            var title = UiKit.Label(ribbon, "Title", titleFallback, 0, 10, ribbon.SizeDelta.X - 150, 70, 40, TitleColor, style: FontStyle.Display);
+            title.OutlineColor = Color.Hex("#5A2A04");
+            title.ShadowColor = Palette.Shadow;
+            title.ShadowOffset = new Vector2(0, -3);
+            title.BestFit = true;
+            if (titleFile != null && titleKey != null)
+            {
+                title.Localize(titleFile, titleKey);
+            }
+            frame.Title = title;
+            frame.Ribbon = ribbon;
+        }
+
+        if (onClose != null)
+        {
+            var close = UiKit.Node(body, "Close", size.X / 2 - 26, size.Y / 2 - 26, 84, 84);
+            close.AddImage(CloseSprite);
+            close.AddButton(onClose);
+            PressFeel(close);
+            frame.CloseButton = close;
+        }
+        return frame;
+    }
+
+    /// <summary>
+    /// The entrance: the body's tweens stop, it shrinks to nothing and grows back to full size with a small overshoot,
+    /// in real time, so it takes as long at double speed. The dim, when given, fades in.
+    /// </summary>
+    public static void Entrance(GameObject? body, Image? dim = null)
+    {
+        if (body != null && body.IsAlive)
+        {
+            body.KillTweens();
+            body.LocalScale = Vector3.Zero;
+            body.TweenScale(Vector3.One, EntranceSeconds).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+        if (dim != null && dim.IsAlive)
+        {
+            dim.KillTweens();
+            var c = dim.Color;
+            dim.Color = c.WithAlpha(0);
+            dim.TweenFade(DimColor.A, DimFadeSeconds).SetUpdate(true);
+        }
+    }
+
+    /// <summary>The press and release feel: a click sound (while sound is on) and a small grow while held.</summary>
+    public static void PressFeel(GameObject go)
+    {
+        go.AddComponent<Button_Press>();
+        go.AddComponent<Button_Release>();
+    }
+
+    /// <summary>A pill button with a localised label.</summary>
+    public static Button Pill(GameObject parent, string name, string colour, string file, string key, string fallback, float x, float y, float w, float h, Action<GameObject> onClick)
+    {
+        var go = UiKit.Node(parent, name, x, y, w, h);
+        go.AddImage(PillSprite(colour));
+        var button = go.AddButton(onClick);
+        PressFeel(go);
+        var label = UiKit.Label(go, "Label", fallback, 0, 3, w - 36, h - 16, MathF.Min(34, h * 0.46f), Color.White, style: FontStyle.Bold);
+        label.OutlineColor = new Color(0, 0, 0, 0.45f);
+        label.BestFit = true;
+        label.Localize(file, key);
+        return button;
+    }
+
+    /// <summary>A wrapped body text.</summary>
+    public static Text Paragraph(GameObject parent, string name, string value, float x, float y, float w, float h, float size = 32)
+    {
+        var t = UiKit.Label(parent, name, value, x, y, w, h, size, BodyTextColor);
+        t.Wrap = true;
+        t.BestFit = true;
+        t.LineSpacing = 1.15f;
+        return t;
+    }
+}
+
+/// <summary>
+/// A popup screen: shown, its body grows in; the back key closes it. Derive, set <see cref="bgGo"/> (and
+/// <see cref="DimImage"/>) in the scene builder, and bind the close button to <see cref="OnCloseBtnClick"/>.
+/// </summary>
+public abstract class PopupSceneController : BaseSceneController
+{
+    /// <summary>The popup's body, which the entrance scales.</summary>
+    public GameObject? bgGo;
+
+    public Image? DimImage;
+
+    public override void OnView()
+    {
+        base.OnView();
+        ViewEffect();
+    }
+
+    public virtual void ViewEffect() => PopupKit.Entrance(bgGo, DimImage);
+
+    public override void OnBackKeyPressed()
+    {
+        base.OnBackKeyPressed();
+        Close();
+    }
+
+    /// <summary>The close button does what the back key does.</summary>
+    public void OnCloseBtnClick(GameObject btnGo) => OnBackKeyPressed();
+}

@@ -1,0 +1,50 @@
+namespace DrawPoker;
+
+public static class QuitScene
+{
+    [SceneBuilder(ConfigSceneModel.Quit)]
+    public static void Build(Scene scene)
+    {
+        var c = scene.Root.AddComponent<QuitControllers>();
+        // Only apps whose picture exists are promoted, so every picture has its id and every id its picture.
+        foreach (var app in DialogLinks.Current.QuitApps)
+        {
+            var sprite = Resources.Load<Sprite>(app.Picture);
+            if (sprite == null)
+            {
+                Log.Warning($"Promoted app '{app.Id}' left out: its picture '{app.Picture}' does not exist.");
+                continue;
+            }
+            c.AdSpriteList.Add(sprite);
+            c.PromotedIds.Add(app.Id);
+        }
+        bool promoted = c.PromotedIds.Count > 0;
+        var size = promoted ? new Vector2(800, 620) : new Vector2(740, 420);
+        var frame = PopupKit.Build(scene.Root, size, "Common", "QuitTitle", "QUIT", c.OnCloseBtnClick);
+        c.bgGo = frame.Body;
+        c.DimImage = frame.Dim.GetComponent<Image>();
+        var body = frame.Body;
+        float bottom = -size.Y / 2;
+
+        if (promoted)
+        {
+            var promotion = UiKit.Node(body, "Promotion", 0, 70, 700, 330);
+            c.PromotionGo = promotion;
+            UiKit.Label(promotion, "Heading", "YOU MAY ALSO LIKE", 0, 138, 600, 44, 28, Palette.GoldLight, style: FontStyle.Bold).Localize("Common", "QuitPromoted");
+            var picture = UiKit.Node(promotion, "Rec", 0, 8, 560, 210);
+            c.RecIma = picture.AddImage(null);
+            c.RecIma.PreserveAspect = true;
+            picture.AddButton(c.OnRecBtnClick);
+            PopupKit.Pill(promotion, "Try", "gold", "Common", "QuitTry", "TRY IT", 0, -134, 240, 70, c.OnTryBtnClick);
+        }
+        else
+        {
+            UiKit.Node(body, "Door", 0, 70, 96, 96).AddImage(DialogArt.Door);
+        }
+
+        PopupKit.Paragraph(body, "Content", "Are you sure you want to quit?", 0, bottom + 170, size.X - 120, 70, 34).Localize("Common", "QuitContent");
+        PopupKit.Pill(body, "Cancel", "green", "Common", "DialogCancel", "CANCEL", -160, bottom + 82, 280, 88, c.OnCancelBtnClick);
+        PopupKit.Pill(body, "Exit", "red", "Common", "QuitExit", "QUIT", 160, bottom + 82, 280, 88, c.OnExitBtnClick);
+        frame.Finish();
+    }
+}

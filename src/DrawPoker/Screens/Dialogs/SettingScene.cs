@@ -1,0 +1,127 @@
+namespace DrawPoker;
+
+public static class SettingScene
+{
+    public const string ToggleOn = "UI/toggle_on";
+    public const string ToggleOff = "UI/toggle_off";
+
+    private static readonly Vector2 BodySize = new(1000, 600);
+    private const float RowWidth = 440;
+    private const float RowHeight = 96;
+    private const float ColumnX = 228;
+
+    [SceneBuilder(ConfigSceneModel.Setting)]
+    public static void Build(Scene scene)
+    {
+        var root = scene.Root;
+        var c = root.AddComponent<SettingControllers>();
+        var frame = PopupKit.Build(root, BodySize, "Common", "SettingTitle", "SETTINGS", c.OnCloseBtnClick, y: -20);
+        c.bgGo = frame.Body;
+        c.DimImage = frame.Dim.GetComponent<Image>();
+        var body = frame.Body;
+
+        var viewport = UiKit.Node(body, "Viewport", 0, -20, 940, 520);
+        viewport.AddImage(null, new Color(0, 0, 0, 0), raycast: true);
+        viewport.AddComponent<Mask>();
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        var content = UiKit.Node(viewport, "Content", 0, 0, 920, 520);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.AnchoredPosition = SettingControllers.ContentTop;
+        scroll.Content = content;
+        c.ContentRectTransform = content;
+
+        Switch(content, c, "Music", DialogArt.Music, "SettingMusic", "Music", -ColumnX, -100);
+        Switch(content, c, "Sound", DialogArt.Sound, "SettingSound", "Sound", -ColumnX, -210);
+        Switch(content, c, "DoubleSpeed", DialogArt.Speed, "SettingDoubleSpeed", "Double Speed", -ColumnX, -320);
+        Switch(content, c, "CardGame", DialogArt.Cards, "SettingCardGame", "Card Double-Up", ColumnX, -100);
+        Switch(content, c, "DiceGame", DialogArt.Dice, "SettingDiceGame", "Dice Double-Up", ColumnX, -210);
+        LanguageRow(content, c, ColumnX, -320);
+
+        bool more = SettingControllers.HasMoreGames;
+        float step = more ? 300 : 170;
+        float left = more ? -300 : -170;
+        var mail = PopupKit.Pill(content, "Email", "blue", "Common", "SettingContact", "CONTACT US", left, -428, 280, 84, _ => { });
+        var mailItem = mail.GameObject.AddComponent<SettingItemBe>();
+        mailItem.Type = "Email";
+        mailItem.StateBtn = mail;
+        mail.OnClick.AddListener(mailItem.OnStateBtnClick);
+        c.SettingItemBeList.Add(mailItem);
+        PopupKit.Pill(content, "Rate", "gold", "Common", "SettingRate", "RATE US", left + step, -428, 280, 84, c.OnRateBtnClick);
+        c.MoreBtn = PopupKit.Pill(content, "More", "green", "Common", "SettingMore", "MORE GAMES", left + 2 * step, -428, 280, 84, c.OnMoreBtnClick).GameObject;
+        c.MoreBtn.SetActive(more);
+
+        c.VersionTex = UiKit.Label(content, "Version", "Version " + IdsModel.Version, 0, -496, 600, 34, 22, new Color(0.78f, 0.8f, 0.9f, 0.85f));
+
+        LanguageChooser(body, c);
+        frame.Finish();
+    }
+
+    /// <summary>A row with a switch: icon, name, the state word and the switch picture; the whole row switches.</summary>
+    private static SettingItemBe Switch(GameObject parent, SettingControllers c, string type, string icon, string key, string fallback, float x, float y)
+    {
+        var (row, item) = Row(parent, c, type, icon, key, fallback, x, y, 210);
+        item.IconTex = UiKit.Label(row, "State", "ON", 88, 0, 76, 40, 26, Palette.GoldLight, style: FontStyle.Bold);
+        var toggle = UiKit.Node(row, "Switch", 164, 0, 104, 52);
+        toggle.AddImage(ToggleOn);
+        item.StateBtn = toggle.AddButton(item.OnStateBtnClick);
+        item.OnSpr = Resources.Load<Sprite>(ToggleOn);
+        item.OffSpr = Resources.Load<Sprite>(ToggleOff);
+        return item;
+    }
+
+    private static (GameObject Row, SettingItemBe Item) Row(GameObject parent, SettingControllers c, string type, string icon, string key, string fallback, float x, float y, float labelWidth)
+    {
+        var row = UiKit.Node(parent, type, x, y, RowWidth, RowHeight);
+        row.AddImage(PopupKit.InsetSprite);
+        var item = row.AddComponent<SettingItemBe>();
+        item.Type = type;
+        row.AddButton(item.OnStateBtnClick);
+        row.AddComponent<Button_Press>().PressScale = 1.02f;
+        row.AddComponent<Button_Release>();
+        item.IconIma = UiKit.Node(row, "Icon", -172, 0, 64, 64).AddImage(icon);
+        var label = UiKit.Label(row, "Label", fallback, -128 + labelWidth / 2, 0, labelWidth, 60, 28, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
+        label.BestFit = true;
+        label.Localize("Common", key);
+        c.SettingItemBeList.Add(item);
+        return (row, item);
+    }
+
+    private static void LanguageRow(GameObject parent, SettingControllers c, float x, float y)
+    {
+        var (row, item) = Row(parent, c, "Language", DialogArt.Language, "Language", "Language", x, y, 170);
+        item.StateBtn = row.GetComponent<Button>();
+        c.LanguageIma = UiKit.Node(row, "Badge", 126, 0, 72, 48).AddImage(DialogArt.LanguageBadge("English"));
+        UiKit.Node(row, "Chevron", 186, 0, 28, 28).AddImage(DialogArt.Chevron);
+    }
+
+    /// <summary>The chooser opens over the dialog; a tap beside its list puts it away.</summary>
+    private static void LanguageChooser(GameObject body, SettingControllers c)
+    {
+        var chooser = UiKit.Fill(body, "LanguageChange");
+        chooser.AddImage(BaseSprites.White, new Color(0, 0, 0, 0.25f), raycast: true);
+        chooser.AddButton(c.OnLanguageChangeClick).TintOnPress = false;
+        c.LanguageChangeGo = chooser;
+
+        var list = UiKit.Node(chooser, "List", ColumnX, 112, 380, 290);
+        list.AddImage(PopupKit.PanelSprite, raycast: true);
+        for (int i = 0; i < SettingControllers.LanguageChoices.Length; i++)
+        {
+            int index = i;
+            string language = i == 0 ? "English" : SettingControllers.LanguageChoices[i];
+            var entry = UiKit.Node(list, "Language" + i.ToString(CultureInfo.InvariantCulture), 0, 84 - 84 * i, 320, 76);
+            entry.AddImage(PopupKit.InsetSprite);
+            entry.AddButton(_ => c.OnLanguageClick(index));
+            PopupKit.PressFeel(entry);
+            entry.GetComponent<Button_Press>()!.PressScale = 1.04f;
+            UiKit.Node(entry, "Badge", -112, 0, 72, 48).AddImage(DialogArt.LanguageBadge(language));
+            UiKit.Label(entry, "Name", SettingControllers.OwnName(language), 22, 0, 150, 50, 28, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
+            var check = UiKit.Node(entry, "Check", 124, 0, 44, 44);
+            check.AddImage("UI/check");
+            c.LanguageCheckList.Add(check);
+        }
+        chooser.SetActive(false);
+    }
+}
