@@ -1,0 +1,159 @@
+namespace DrawPoker;
+
+/// <summary>
+/// The classic lobby list: one tile per variant (one-coin paytables, in lobby order), the album tile before the third
+/// variant and the cross-promotion tiles at the end, rebuilt each time the home screen is shown.
+/// </summary>
+public sealed class LevelItemManageBe : Component
+{
+    public List<Mode> Modes = new();
+    public ScrollRect? ClassicScrollRect;
+    public GameObject? ClassicScrollViewRect;
+    public GameObject? ClassicContentRectTransform;
+    public GameObject? ClassicItemGo;
+    public float ClassicShift = 60;
+    public Vector2 ClassicItemLeftPosotion = new(240, 0);
+    public float ClassicItemWidth = 480;
+    public float ClassicItemHeight = 472;
+
+    /// <summary>The album tile stands before this variant, or after the last one when there are fewer.</summary>
+    public const int AlbumBefore = 2;
+
+    public const int AlbumIndex = 8;
+    public const int FirstMoreGameIndex = 9;
+
+    /// <summary>The cross-promotion rows shown after the variants.</summary>
+    public MoreGameRows MoreGames = MoreGameRows.None;
+
+    protected override void Start() => LobbyLayout.FitWideScreen(ClassicScrollRect?.GameObject, ClassicScrollViewRect);
+
+    public void IntialClassic()
+    {
+        var content = ClassicContentRectTransform;
+        if (content == null || ClassicItemGo == null)
+        {
+            return;
+        }
+        Modes = ConfigSettingModel.ModesDefaultOrderByIndex() ?? new List<Mode>();
+        LobbyLayout.ClearTiles(content);
+        content.SizeDelta = new Vector2(0, ClassicItemHeight);
+        float x = ClassicItemLeftPosotion.X + ClassicShift, y = ClassicItemLeftPosotion.Y;
+        int tiles = 0;
+        int albumAt = Math.Min(AlbumBefore, Modes.Count);
+        for (int i = 0; i <= Modes.Count; i++)
+        {
+            if (i == albumAt)
+            {
+                Make(x, y, "Album").IntialFavo(AlbumIndex, LobbyArt.Album);
+                x += ClassicItemWidth;
+                tiles++;
+            }
+            if (i == Modes.Count)
+            {
+                break;
+            }
+            var variant = LobbyVariants.ByName(Modes[i].Name);
+            var tile = Make(x, y, variant == LobbyVariants.Unknown ? "Variant" + i.ToString(CultureInfo.InvariantCulture) : variant.PictureKey);
+            tile.CurMode = Modes[i];
+            tile.Intial(i, variant.Picture);
+            x += ClassicItemWidth;
+            tiles++;
+        }
+        for (int r = 0; r < MoreGames.Rows.Count; r++)
+        {
+            var row = MoreGames.Rows[r];
+            Make(x, y, row.Key).IntialMoreGame(FirstMoreGameIndex + r, row);
+            x += ClassicItemWidth;
+            tiles++;
+        }
+        // Sized by the tiles made: a list without the album or the promotions has no empty tail to scroll into.
+        content.SizeDelta = new Vector2(ClassicShift + ClassicItemWidth * tiles + 40, ClassicItemHeight);
+    }
+
+    /// <summary>A copy of the tile template at (x, y), named so that a tile can be found by its variant, "Album" or its promotion key.</summary>
+    private LevelItemBe Make(float x, float y, string name)
+    {
+        var go = GameObject.Instantiate(ClassicItemGo!, ClassicContentRectTransform);
+        go.Name = name;
+        go.LocalPosition = new Vector3(x, y, 0);
+        go.SetActive(true);
+        return go.GetComponent<LevelItemBe>()!;
+    }
+
+    /// <summary>The tiles in list order.</summary>
+    public IEnumerable<LevelItemBe> Tiles => ClassicContentRectTransform == null
+        ? Enumerable.Empty<LevelItemBe>()
+        : ClassicContentRectTransform.Children.Where(c => c.IsAlive).Select(c => c.GetComponent<LevelItemBe>()).OfType<LevelItemBe>();
+}
+
+/// <summary>Layout steps both lobby lists share.</summary>
+public static class LobbyLayout
+{
+    /// <summary>Height of the scroll area and its view on a screen wider than 16:9.</summary>
+    public const float WideHeight = 460;
+
+    /// <summary>On a screen wider than 16:9 the scroll area and its view span the whole width.</summary>
+    public static void FitWideScreen(GameObject? area, GameObject? view)
+    {
+        float r = ConfigSceneModel.RatioScreen;
+        if (r >= 1 || r <= 0)
+        {
+            return;
+        }
+        var size = new Vector2(ConfigSceneModel.ReferenceResolutionX / r, WideHeight);
+        if (area != null)
+        {
+            area.RectSize = size;
+        }
+        if (view != null)
+        {
+            view.RectSize = size;
+        }
+    }
+
+    /// <summary>Deactivates and destroys every tile of a list, last first.</summary>
+    public static void ClearTiles(GameObject content)
+    {
+        for (int i = content.ChildCount - 1; i >= 0; i--)
+        {
+            var child = content.GetChild(i);
+            child.SetActive(false);
+            GameObject.Destroy(child);
+        }
+    }
+
+    /// <summary>Whether the player may play a variant: its level is reached or it was unlocked otherwise.</summary>
+    public static bool IsUnlocked(Mode mode)
+    {
+        var user = UserModel.Instance;
+        return mode.UnLockLevel <= user.Level || (user.ModeUnlockIds?.Contains(mode.Id) ?? false);
+    }
+
+    /// <summary>The variant's sound clip, or none when its key has no clip.</summary>
+    public static AudioClip? Clip(LobbyVariant variant)
+        => variant.ClipKey != null && Res.AudioClips.TryGetValue(variant.ClipKey, out var clip) ? clip : null;
+
+    /// <summary>Shows the cards of a fan, greyed when the tile is locked.</summary>
+    public static void SetFan(GameObject? fan, IReadOnlyList<string> codes, bool grey)
+    {
+        if (fan == null)
+        {
+            return;
+        }
+        for (int i = 0; i < fan.ChildCount; i++)
+        {
+            var img = fan.GetChild(i).GetComponent<Image>();
+            if (img == null)
+            {
+                continue;
+            }
+            bool shown = i < codes.Count;
+            img.GameObject.SetActive(shown);
+            if (shown)
+            {
+                img.Sprite = Resources.Load<Sprite>(LobbyArt.Card(codes[i]));
+                img.Grey = grey;
+            }
+        }
+    }
+}
