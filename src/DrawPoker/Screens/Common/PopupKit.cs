@@ -40,13 +40,6 @@ public static class PopupKit
     public static readonly Color TitleColor = Palette.Cream;
     public static readonly Color BodyTextColor = Palette.Cream;
 
-    public const string PanelSprite = "UI/panel";
-    public const string InsetSprite = "UI/panel_inset";
-    public const string RibbonSprite = "UI/ribbon";
-    public const string CloseSprite = "Icons/close";
-
-    public static string PillSprite(string colour) => "UI/pill_" + colour;
-
     /// <summary>
     /// Dim, body of <paramref name="size"/> at <paramref name="y"/>, and, when a title key is given, the ribbon with the
     /// localised title; a close button at the top-right corner when <paramref name="onClose"/> is given.
@@ -59,13 +52,13 @@ public static class PopupKit
 
         var body = UiKit.Node(root, "Body", 0, y, size.X, size.Y);
         // The panel catches taps too, so a tap between its buttons never reaches the shade's owner.
-        body.AddImage(PanelSprite, raycast: true);
+        body.AddImage(UiArt.Panel, raycast: true);
         frame.Body = body;
 
         if (titleKey != null || titleFallback.Length > 0)
         {
             var ribbon = UiKit.Node(body, "Ribbon", 0, size.Y / 2 - 4, MathF.Min(size.X - 80, 520), 104);
-            ribbon.AddImage(RibbonSprite);
+            ribbon.AddImage(UiArt.Ribbon);
             var title = UiKit.Label(ribbon, "Title", titleFallback, 0, 10, ribbon.SizeDelta.X - 150, 70, 40, TitleColor, style: FontStyle.Display);
             title.OutlineColor = Color.Hex("#5A2A04");
             title.ShadowColor = Palette.Shadow;
@@ -82,7 +75,7 @@ public static class PopupKit
         if (onClose != null)
         {
             var close = UiKit.Node(body, "Close", size.X / 2 - 26, size.Y / 2 - 26, 84, 84);
-            close.AddImage(CloseSprite);
+            close.AddImage(IconArt.Button(IconKind.Close));
             close.AddButton(onClose);
             PressFeel(close);
             frame.CloseButton = close;
@@ -119,10 +112,10 @@ public static class PopupKit
     }
 
     /// <summary>A pill button with a localised label.</summary>
-    public static Button Pill(GameObject parent, string name, string colour, string file, string key, string fallback, float x, float y, float w, float h, Action<GameObject> onClick)
+    public static Button Pill(GameObject parent, string name, PillColour colour, string file, string key, string fallback, float x, float y, float w, float h, Action<GameObject> onClick)
     {
         var go = UiKit.Node(parent, name, x, y, w, h);
-        go.AddImage(PillSprite(colour));
+        go.AddImage(UiArt.Pill(colour));
         var button = go.AddButton(onClick);
         PressFeel(go);
         var label = UiKit.Label(go, "Label", fallback, 0, 3, w - 36, h - 16, MathF.Min(34, h * 0.46f), Color.White, style: FontStyle.Bold);

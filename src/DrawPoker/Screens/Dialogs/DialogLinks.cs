@@ -11,8 +11,8 @@ public sealed record PromotedApp(string Id, string Picture);
 public sealed record MoreGameEntry(string Id, string Key, string Title, string? Picture, string? Link);
 
 /// <summary>
-/// Where the dialogs' links go, read from "Data/DialogLinks": the support address, the maker's page, the store page form
-/// and the promoted apps. Whatever could bend a link (an id with "&amp;", a page that is not https) is logged and left out.
+/// Where the dialogs' links go, read from "Data/DialogLinks": the support address, the store page form and the promoted
+/// apps (the maker's page is the lobby's, in "Data/MoreGames"). Whatever could bend a link (an id with "&amp;", a page that is not https) is logged and left out.
 /// </summary>
 public sealed partial class DialogLinks
 {
@@ -20,9 +20,6 @@ public sealed partial class DialogLinks
     public const string DefaultDetailsLink = "market://details?id={0}";
 
     public string SupportMail { get; }
-
-    /// <summary>The maker's page of apps, or null when none is set.</summary>
-    public string? MakerPage { get; }
 
     public string DetailsLink { get; }
 
@@ -32,17 +29,16 @@ public sealed partial class DialogLinks
 
     public IReadOnlyList<MoreGameEntry> MoreGames { get; }
 
-    public DialogLinks(string supportMail, string? makerPage, string detailsLink, string referrer, IReadOnlyList<PromotedApp> quitApps, IReadOnlyList<MoreGameEntry> moreGames)
+    public DialogLinks(string supportMail, string detailsLink, string referrer, IReadOnlyList<PromotedApp> quitApps, IReadOnlyList<MoreGameEntry> moreGames)
     {
         SupportMail = supportMail;
-        MakerPage = makerPage;
         DetailsLink = detailsLink;
         Referrer = referrer;
         QuitApps = quitApps;
         MoreGames = moreGames;
     }
 
-    public static readonly DialogLinks None = new("", null, DefaultDetailsLink, "", Array.Empty<PromotedApp>(), Array.Empty<MoreGameEntry>());
+    public static readonly DialogLinks None = new("", DefaultDetailsLink, "", Array.Empty<PromotedApp>(), Array.Empty<MoreGameEntry>());
 
     private static DialogLinks? loaded;
 
@@ -101,16 +97,6 @@ public sealed partial class DialogLinks
         {
             Log.Warning($"Support address '{mail}' is not a plain mail address; the mail program will ask for one.");
             mail = "";
-        }
-        string? maker = Attr(root, "MakerPage");
-        if (maker.Length == 0)
-        {
-            maker = null;
-        }
-        else if (!IsHttps(maker))
-        {
-            Log.Warning("The maker's page is not an https address; the more-games button is hidden.");
-            maker = null;
         }
         string details = Attr(root, "DetailsLink");
         if (details.Length == 0)
@@ -172,7 +158,7 @@ public sealed partial class DialogLinks
             }
             more.Add(new MoreGameEntry(id, key, title, picture, link));
         }
-        return new DialogLinks(mail, maker, details, referrer, quit, more);
+        return new DialogLinks(mail, details, referrer, quit, more);
     }
 
     private static string Attr(XElement e, string name) => ((string?)e.Attribute(name) ?? "").Trim();

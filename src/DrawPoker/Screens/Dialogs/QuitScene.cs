@@ -35,7 +35,7 @@ public static class QuitScene
             c.RecIma = picture.AddImage(null);
             c.RecIma.PreserveAspect = true;
             picture.AddButton(c.OnRecBtnClick);
-            PopupKit.Pill(promotion, "Try", "gold", "Common", "QuitTry", "TRY IT", 0, -134, 240, 70, c.OnTryBtnClick);
+            PopupKit.Pill(promotion, "Try", PillColour.Gold, "Common", "QuitTry", "TRY IT", 0, -134, 240, 70, c.OnTryBtnClick);
         }
         else
         {
@@ -43,8 +43,8 @@ public static class QuitScene
         }
 
         PopupKit.Paragraph(body, "Content", "Are you sure you want to quit?", 0, bottom + 170, size.X - 120, 70, 34).Localize("Common", "QuitContent");
-        PopupKit.Pill(body, "Cancel", "green", "Common", "DialogCancel", "CANCEL", -160, bottom + 82, 280, 88, c.OnCancelBtnClick);
-        PopupKit.Pill(body, "Exit", "red", "Common", "QuitExit", "QUIT", 160, bottom + 82, 280, 88, c.OnExitBtnClick);
+        PopupKit.Pill(body, "Cancel", PillColour.Green, "Common", "DialogCancel", "CANCEL", -160, bottom + 82, 280, 88, c.OnCancelBtnClick);
+        PopupKit.Pill(body, "Exit", PillColour.Red, "Common", "QuitExit", "QUIT", 160, bottom + 82, 280, 88, c.OnExitBtnClick);
         frame.Finish();
     }
 }

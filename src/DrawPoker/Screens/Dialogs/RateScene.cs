@@ -15,9 +15,9 @@ public static class RateScene
         UiKit.Node(body, "Stars", 0, 118, 400, 120).AddImage(DialogArt.RateStars);
         c.Tip = PopupKit.Paragraph(body, "Tip", "Enjoying Quintaro?\nTell us what you think!", 0, -4, 640, 110, 34);
         c.Tip.Localize("Common", "RateContent");
-        PopupKit.Pill(body, "Great", "gold", "Common", "RateGreat", "LOVE IT!", -170, -118, 300, 88, c.OnGreatBtnClick);
-        PopupKit.Pill(body, "Worse", "blue", "Common", "RateWorse", "NEEDS WORK", 170, -118, 300, 88, c.OnWorseBtnClick);
-        PopupKit.Pill(body, "NoRemind", "grey", "Common", "RateNoRemind", "DON'T ASK AGAIN", 0, -206, 320, 62, c.OnNoRemindBtnClick);
+        PopupKit.Pill(body, "Great", PillColour.Gold, "Common", "RateGreat", "LOVE IT!", -170, -118, 300, 88, c.OnGreatBtnClick);
+        PopupKit.Pill(body, "Worse", PillColour.Blue, "Common", "RateWorse", "NEEDS WORK", 170, -118, 300, 88, c.OnWorseBtnClick);
+        PopupKit.Pill(body, "NoRemind", PillColour.Grey, "Common", "RateNoRemind", "DON'T ASK AGAIN", 0, -206, 320, 62, c.OnNoRemindBtnClick);
         frame.Finish();
     }
 }

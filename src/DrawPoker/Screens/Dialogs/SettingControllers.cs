@@ -152,16 +152,15 @@ public sealed class SettingControllers : PopupSceneController
     }
 
     /// <summary>Shown when there is somewhere to go: the maker's page, or else the list of the maker's apps.</summary>
-    public static bool HasMoreGames => DialogLinks.Current.MakerPage != null || DialogLinks.Current.MoreGames.Count > 0;
+    public static bool HasMoreGames => MoreGameRows.Current.MakerPage != null || DialogLinks.Current.MoreGames.Count > 0;
 
     public void OnMoreBtnClick(GameObject btnGo)
     {
-        var links = DialogLinks.Current;
-        if (links.MakerPage != null)
+        if (MoreGameRows.Current.MakerPage is { } page)
         {
-            DialogLinks.Open(links.MakerPage);
+            DialogLinks.Open(page);
         }
-        else if (links.MoreGames.Count > 0)
+        else if (DialogLinks.Current.MoreGames.Count > 0)
         {
             Popup(ConfigSceneModel.TipMoreGame);
         }

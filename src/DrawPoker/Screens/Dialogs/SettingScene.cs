@@ -2,9 +2,6 @@ namespace DrawPoker;
 
 public static class SettingScene
 {
-    public const string ToggleOn = "UI/toggle_on";
-    public const string ToggleOff = "UI/toggle_off";
-
     private static readonly Vector2 BodySize = new(1000, 600);
     private const float RowWidth = 440;
     private const float RowHeight = 96;
@@ -43,14 +40,14 @@ public static class SettingScene
         bool more = SettingControllers.HasMoreGames;
         float step = more ? 300 : 170;
         float left = more ? -300 : -170;
-        var mail = PopupKit.Pill(content, "Email", "blue", "Common", "SettingContact", "CONTACT US", left, -428, 280, 84, _ => { });
+        var mail = PopupKit.Pill(content, "Email", PillColour.Blue, "Common", "SettingContact", "CONTACT US", left, -428, 280, 84, _ => { });
         var mailItem = mail.GameObject.AddComponent<SettingItemBe>();
         mailItem.Type = "Email";
         mailItem.StateBtn = mail;
         mail.OnClick.AddListener(mailItem.OnStateBtnClick);
         c.SettingItemBeList.Add(mailItem);
-        PopupKit.Pill(content, "Rate", "gold", "Common", "SettingRate", "RATE US", left + step, -428, 280, 84, c.OnRateBtnClick);
-        c.MoreBtn = PopupKit.Pill(content, "More", "green", "Common", "SettingMore", "MORE GAMES", left + 2 * step, -428, 280, 84, c.OnMoreBtnClick).GameObject;
+        PopupKit.Pill(content, "Rate", PillColour.Gold, "Common", "SettingRate", "RATE US", left + step, -428, 280, 84, c.OnRateBtnClick);
+        c.MoreBtn = PopupKit.Pill(content, "More", PillColour.Green, "Common", "SettingMore", "MORE GAMES", left + 2 * step, -428, 280, 84, c.OnMoreBtnClick).GameObject;
         c.MoreBtn.SetActive(more);
 
         c.VersionTex = UiKit.Label(content, "Version", "Version " + IdsModel.Version, 0, -496, 600, 34, 22, new Color(0.78f, 0.8f, 0.9f, 0.85f));
@@ -65,17 +62,17 @@ public static class SettingScene
         var (row, item) = Row(parent, c, type, icon, key, fallback, x, y, 210);
         item.IconTex = UiKit.Label(row, "State", "ON", 88, 0, 76, 40, 26, Palette.GoldLight, style: FontStyle.Bold);
         var toggle = UiKit.Node(row, "Switch", 164, 0, 104, 52);
-        toggle.AddImage(ToggleOn);
+        toggle.AddImage(UiArt.ToggleOn);
         item.StateBtn = toggle.AddButton(item.OnStateBtnClick);
-        item.OnSpr = Resources.Load<Sprite>(ToggleOn);
-        item.OffSpr = Resources.Load<Sprite>(ToggleOff);
+        item.OnSpr = Resources.Load<Sprite>(UiArt.ToggleOn);
+        item.OffSpr = Resources.Load<Sprite>(UiArt.ToggleOff);
         return item;
     }
 
     private static (GameObject Row, SettingItemBe Item) Row(GameObject parent, SettingControllers c, string type, string icon, string key, string fallback, float x, float y, float labelWidth)
     {
         var row = UiKit.Node(parent, type, x, y, RowWidth, RowHeight);
-        row.AddImage(PopupKit.InsetSprite);
+        row.AddImage(UiArt.PanelInset);
         var item = row.AddComponent<SettingItemBe>();
         item.Type = type;
         row.AddButton(item.OnStateBtnClick);
@@ -106,20 +103,20 @@ public static class SettingScene
         c.LanguageChangeGo = chooser;
 
         var list = UiKit.Node(chooser, "List", ColumnX, 112, 380, 290);
-        list.AddImage(PopupKit.PanelSprite, raycast: true);
+        list.AddImage(UiArt.Panel, raycast: true);
         for (int i = 0; i < SettingControllers.LanguageChoices.Length; i++)
         {
             int index = i;
             string language = i == 0 ? "English" : SettingControllers.LanguageChoices[i];
             var entry = UiKit.Node(list, "Language" + i.ToString(CultureInfo.InvariantCulture), 0, 84 - 84 * i, 320, 76);
-            entry.AddImage(PopupKit.InsetSprite);
+            entry.AddImage(UiArt.PanelInset);
             entry.AddButton(_ => c.OnLanguageClick(index));
             PopupKit.PressFeel(entry);
             entry.GetComponent<Button_Press>()!.PressScale = 1.04f;
             UiKit.Node(entry, "Badge", -112, 0, 72, 48).AddImage(DialogArt.LanguageBadge(language));
             UiKit.Label(entry, "Name", SettingControllers.OwnName(language), 22, 0, 150, 50, 28, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
             var check = UiKit.Node(entry, "Check", 124, 0, 44, 44);
-            check.AddImage("UI/check");
+            check.AddImage(UiArt.Check);
             c.LanguageCheckList.Add(check);
         }
         chooser.SetActive(false);

@@ -41,11 +41,11 @@ public static class TipMoreGameScene
         for (int i = 0; i < 3; i++)
         {
             var dot = UiKit.Node(dots, "Dot" + i.ToString(CultureInfo.InvariantCulture), -36 + 36 * i, 0, 24, 24);
-            dot.AddImage("UI/dot_off");
+            dot.AddImage(UiArt.DotOff);
             list.DotRectTransformList.Add(dot);
         }
         list.CurDotGo = UiKit.Node(dots, "Current", -36, 0, 24, 24);
-        list.CurDotGo.AddImage("UI/dot_on");
+        list.CurDotGo.AddImage(UiArt.DotOn);
         frame.Finish();
     }
 
@@ -53,7 +53,7 @@ public static class TipMoreGameScene
     private static GameObject Tile(GameObject parent)
     {
         var tile = UiKit.Node(parent, "ItemGo", 0, 0, 262, 400);
-        tile.AddImage(PopupKit.InsetSprite);
+        tile.AddImage(UiArt.PanelInset);
         var item = tile.AddComponent<MoreGameItemBe>();
         // Copies share their listeners, so the handler finds the tile from the pressed object.
         tile.AddButton(pressed => pressed.GetComponent<MoreGameItemBe>()?.Go());
@@ -64,7 +64,7 @@ public static class TipMoreGameScene
         item.CurNameTex = UiKit.Label(tile, "Name", "", 0, -90, 240, 56, 28, Palette.Cream, style: FontStyle.Bold);
         item.CurNameTex.BestFit = true;
         var play = UiKit.Node(tile, "Play", 0, -150, 170, 56);
-        play.AddImage(PopupKit.PillSprite("green"));
+        play.AddImage(UiArt.Pill(PillColour.Green));
         UiKit.Label(play, "Label", "GET", 0, 2, 140, 40, 26, Color.White, style: FontStyle.Bold).Localize("Common", "MoreGamesGet");
         tile.SetActive(false);
         return tile;

@@ -9,7 +9,7 @@ public static class TipScene
     {
         var c = scene.Root.AddComponent<TipControllers>();
         var frame = Message(scene.Root, c);
-        PopupKit.Pill(frame.Body, "OK", "gold", "Common", "DialogOK", "OK", 0, -140, 280, 88, c.OnOKBtnClick);
+        PopupKit.Pill(frame.Body, "OK", PillColour.Gold, "Common", "DialogOK", "OK", 0, -140, 280, 88, c.OnOKBtnClick);
         frame.Finish();
     }
 
@@ -18,8 +18,8 @@ public static class TipScene
     {
         var c = scene.Root.AddComponent<TipGameQuitControllers>();
         var frame = Message(scene.Root, c);
-        PopupKit.Pill(frame.Body, "Cancel", "green", "Common", "DialogStay", "STAY", -160, -140, 280, 88, c.OnCloseBtnClick);
-        PopupKit.Pill(frame.Body, "OK", "red", "Common", "DialogLeave", "LEAVE", 160, -140, 280, 88, c.OnOKBtnClick);
+        PopupKit.Pill(frame.Body, "Cancel", PillColour.Green, "Common", "DialogStay", "STAY", -160, -140, 280, 88, c.OnCloseBtnClick);
+        PopupKit.Pill(frame.Body, "OK", PillColour.Red, "Common", "DialogLeave", "LEAVE", 160, -140, 280, 88, c.OnOKBtnClick);
         frame.Finish();
     }
 
