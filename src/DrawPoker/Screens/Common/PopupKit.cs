@@ -125,6 +125,24 @@ public static class PopupKit
         return button;
     }
 
+    /// <summary>
+    /// A clipped scroll view for a popup's body: the viewport catches drags and the wheel; the content is the caller's
+    /// to place in <see cref="ScrollRect.Content"/>. It holds still while the body grows from nothing.
+    /// </summary>
+    public static ScrollRect ScrollArea(GameObject parent, string name, float x, float y, float w, float h, bool horizontal)
+    {
+        var viewport = UiKit.Node(parent, name, x, y, w, h);
+        viewport.AddImage(null, new Color(0, 0, 0, 0), raycast: true);
+        viewport.AddComponent<Mask>();
+        var guard = viewport.AddComponent<ScrollGuardBe>();
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = !horizontal;
+        guard.Scroll = scroll;
+        return scroll;
+    }
+
     /// <summary>A wrapped body text.</summary>
     public static Text Paragraph(GameObject parent, string name, string value, float x, float y, float w, float h, float size = 32)
     {
@@ -133,6 +151,25 @@ public static class PopupKit
         t.BestFit = true;
         t.LineSpacing = 1.15f;
         return t;
+    }
+}
+
+/// <summary>
+/// Holds a scroll view still while its popup is scaled to nothing: the view's bounds cannot be measured through a zero
+/// scale, and a scroll step then would leave the content at no position at all.
+/// </summary>
+public sealed class ScrollGuardBe : Component
+{
+    public ScrollRect? Scroll;
+
+    protected override void Update()
+    {
+        if (Scroll == null || !Scroll.IsAlive)
+        {
+            return;
+        }
+        var s = GameObject.LossyScale;
+        Scroll.Enabled = MathF.Abs(s.X) > 0.01f && MathF.Abs(s.Y) > 0.01f;
     }
 }
 

@@ -17,13 +17,8 @@ public static class SettingScene
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
 
-        var viewport = UiKit.Node(body, "Viewport", 0, -20, 940, 520);
-        viewport.AddImage(null, new Color(0, 0, 0, 0), raycast: true);
-        viewport.AddComponent<Mask>();
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
+        var scroll = PopupKit.ScrollArea(body, "Viewport", 0, -20, 940, 520, horizontal: false);
+        var viewport = scroll.GameObject;
         var content = UiKit.Node(viewport, "Content", 0, 0, 920, 520);
         content.Pivot = new Vector2(0.5f, 1);
         content.AnchoredPosition = SettingControllers.ContentTop;

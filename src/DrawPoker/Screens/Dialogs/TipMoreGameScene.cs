@@ -13,14 +13,9 @@ public static class TipMoreGameScene
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
 
-        var viewport = UiKit.Node(body, "Viewport", 0, -20, 878, 460);
-        viewport.AddImage(null, new Color(0, 0, 0, 0), raycast: true);
-        viewport.AddComponent<Mask>();
+        var scroll = PopupKit.ScrollArea(body, "Viewport", 0, -20, 878, 460, horizontal: true);
+        var viewport = scroll.GameObject;
         var list = viewport.AddComponent<MoreGameItemManageBe>();
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport;
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
         list.Scroll = scroll;
         c.CurMoreGameItemManageBe = list;
 
