@@ -27,7 +27,8 @@ public sealed class PopupFrame
 /// Popup layout for scene builders: the dim background, the panel, its title ribbon and close button, pill buttons with
 /// the press feel, and the entrance every popup plays when shown.
 /// <code>
-/// var frame = PopupKit.Build(scene.Root, new Vector2(700, 420), "Common", "Tip", "TIPS", c.OnCloseBtnClick);
+/// var frame = PopupKit.Build(scene.Root, new Vector2(700, 420), "TIPS", c.OnCloseBtnClick);
+/// frame.Title!.Localize("Common", "Tip");
 /// c.bgGo = frame.Body;   // a PopupSceneController then grows it in on OnView and closes on the back key
 /// </code>
 /// </summary>
@@ -41,10 +42,11 @@ public static class PopupKit
     public static readonly Color BodyTextColor = Palette.Cream;
 
     /// <summary>
-    /// Dim, body of <paramref name="size"/> at <paramref name="y"/>, and, when a title key is given, the ribbon with the
-    /// localised title; a close button at the top-right corner when <paramref name="onClose"/> is given.
+    /// Dim, body of <paramref name="size"/> at <paramref name="y"/>, the ribbon with the title (unless it is null), and a
+    /// close button at the top-right corner when <paramref name="onClose"/> is given. Localise the title with
+    /// <c>frame.Title.Localize(file, key)</c>.
     /// </summary>
-    public static PopupFrame Build(GameObject root, Vector2 size, string? titleFile, string? titleKey, string titleFallback, Action<GameObject>? onClose, float y = 0)
+    public static PopupFrame Build(GameObject root, Vector2 size, string? title, Action<GameObject>? onClose, float y = 0)
     {
         var frame = new PopupFrame();
         frame.Dim = UiKit.Fill(root, "Dim");
@@ -55,20 +57,16 @@ public static class PopupKit
         body.AddImage(UiArt.Panel, raycast: true);
         frame.Body = body;
 
-        if (titleKey != null || titleFallback.Length > 0)
+        if (title != null)
         {
             var ribbon = UiKit.Node(body, "Ribbon", 0, size.Y / 2 - 4, MathF.Min(size.X - 80, 520), 104);
             ribbon.AddImage(UiArt.Ribbon);
-            var title = UiKit.Label(ribbon, "Title", titleFallback, 0, 10, ribbon.SizeDelta.X - 150, 70, 40, TitleColor, style: FontStyle.Display);
-            title.OutlineColor = Color.Hex("#5A2A04");
-            title.ShadowColor = Palette.Shadow;
-            title.ShadowOffset = new Vector2(0, -3);
-            title.BestFit = true;
-            if (titleFile != null && titleKey != null)
-            {
-                title.Localize(titleFile, titleKey);
-            }
-            frame.Title = title;
+            var text = UiKit.Label(ribbon, "Title", title, 0, 10, ribbon.SizeDelta.X - 150, 70, 40, TitleColor, style: FontStyle.Display);
+            text.OutlineColor = Color.Hex("#5A2A04");
+            text.ShadowColor = Palette.Shadow;
+            text.ShadowOffset = new Vector2(0, -3);
+            text.BestFit = true;
+            frame.Title = text;
             frame.Ribbon = ribbon;
         }
 
@@ -111,18 +109,24 @@ public static class PopupKit
         go.AddComponent<Button_Release>();
     }
 
-    /// <summary>A pill button with a localised label.</summary>
-    public static Button Pill(GameObject parent, string name, PillColour colour, string file, string key, string fallback, float x, float y, float w, float h, Action<GameObject> onClick)
+    /// <summary>A pill button with a label; localise it with <c>.Localize(file, key)</c>.</summary>
+    public static Button Pill(GameObject parent, string name, PillColour colour, string label, float x, float y, float w, float h, Action<GameObject> onClick)
     {
         var go = UiKit.Node(parent, name, x, y, w, h);
         go.AddImage(UiArt.Pill(colour));
         var button = go.AddButton(onClick);
         PressFeel(go);
-        var label = UiKit.Label(go, "Label", fallback, 0, 3, w - 36, h - 16, MathF.Min(34, h * 0.46f), Color.White, style: FontStyle.Bold);
-        label.OutlineColor = new Color(0, 0, 0, 0.45f);
-        label.BestFit = true;
-        label.Localize(file, key);
+        var text = UiKit.Label(go, "Label", label, 0, 3, w - 36, h - 16, MathF.Min(34, h * 0.46f), Color.White, style: FontStyle.Bold);
+        text.OutlineColor = new Color(0, 0, 0, 0.45f);
+        text.BestFit = true;
         return button;
+    }
+
+    /// <summary>Localises a pill's label; the label shown so far is the fallback.</summary>
+    public static Button Localize(this Button pill, string file, string key)
+    {
+        pill.GameObject.Find("Label")?.GetComponent<Text>()?.Localize(file, key);
+        return pill;
     }
 
     /// <summary>

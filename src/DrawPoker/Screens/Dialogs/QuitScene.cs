@@ -20,7 +20,8 @@ public static class QuitScene
         }
         bool promoted = c.PromotedIds.Count > 0;
         var size = promoted ? new Vector2(800, 620) : new Vector2(740, 420);
-        var frame = PopupKit.Build(scene.Root, size, "Common", "QuitTitle", "QUIT", c.OnCloseBtnClick);
+        var frame = PopupKit.Build(scene.Root, size, "QUIT", c.OnCloseBtnClick);
+        frame.Title!.Localize("Common", "QuitTitle");
         c.bgGo = frame.Body;
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
@@ -35,7 +36,7 @@ public static class QuitScene
             c.RecIma = picture.AddImage(null);
             c.RecIma.PreserveAspect = true;
             picture.AddButton(c.OnRecBtnClick);
-            PopupKit.Pill(promotion, "Try", PillColour.Gold, "Common", "QuitTry", "TRY IT", 0, -134, 240, 70, c.OnTryBtnClick);
+            PopupKit.Pill(promotion, "Try", PillColour.Gold, "TRY IT", 0, -134, 240, 70, c.OnTryBtnClick).Localize("Common", "QuitTry");
         }
         else
         {
@@ -43,8 +44,8 @@ public static class QuitScene
         }
 
         PopupKit.Paragraph(body, "Content", "Are you sure you want to quit?", 0, bottom + 170, size.X - 120, 70, 34).Localize("Common", "QuitContent");
-        PopupKit.Pill(body, "Cancel", PillColour.Green, "Common", "DialogCancel", "CANCEL", -160, bottom + 82, 280, 88, c.OnCancelBtnClick);
-        PopupKit.Pill(body, "Exit", PillColour.Red, "Common", "QuitExit", "QUIT", 160, bottom + 82, 280, 88, c.OnExitBtnClick);
+        PopupKit.Pill(body, "Cancel", PillColour.Green, "CANCEL", -160, bottom + 82, 280, 88, c.OnCancelBtnClick).Localize("Common", "DialogCancel");
+        PopupKit.Pill(body, "Exit", PillColour.Red, "QUIT", 160, bottom + 82, 280, 88, c.OnExitBtnClick).Localize("Common", "QuitExit");
         frame.Finish();
     }
 }

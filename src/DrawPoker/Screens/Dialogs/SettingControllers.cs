@@ -29,6 +29,11 @@ public sealed class SettingControllers : PopupSceneController
 
     public GameObject? MoreBtn;
 
+    /// <summary>The buttons under the rows, spread evenly over those shown.</summary>
+    public List<GameObject> FooterButtons = new();
+
+    public const float FooterSpacing = 300;
+
     private bool subscribed;
 
     protected override void Awake()
@@ -69,6 +74,17 @@ public sealed class SettingControllers : PopupSceneController
         LanguageRefresh();
         VersionRefresh();
         MoreBtn?.SetActive(HasMoreGames);
+        LayoutFooter();
+    }
+
+    public void LayoutFooter()
+    {
+        var shown = FooterButtons.Where(b => b.ActiveSelf).ToList();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var p = shown[i].LocalPosition;
+            shown[i].LocalPosition = new Vector3((i - (shown.Count - 1) / 2f) * FooterSpacing, p.Y, p.Z);
+        }
     }
 
     /// <summary>Texts that code wrote follow a language change too.</summary>

@@ -6,13 +6,15 @@ public static class SettingScene
     private const float RowWidth = 440;
     private const float RowHeight = 96;
     private const float ColumnX = 228;
+    private const float FooterY = -428;
 
     [SceneBuilder(ConfigSceneModel.Setting)]
     public static void Build(Scene scene)
     {
         var root = scene.Root;
         var c = root.AddComponent<SettingControllers>();
-        var frame = PopupKit.Build(root, BodySize, "Common", "SettingTitle", "SETTINGS", c.OnCloseBtnClick, y: -20);
+        var frame = PopupKit.Build(root, BodySize, "SETTINGS", c.OnCloseBtnClick, y: -20);
+        frame.Title!.Localize("Common", "SettingTitle");
         c.bgGo = frame.Body;
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
@@ -32,18 +34,17 @@ public static class SettingScene
         Switch(content, c, "DiceGame", DialogArt.Dice, "SettingDiceGame", "Dice Double-Up", ColumnX, -210);
         LanguageRow(content, c, ColumnX, -320);
 
-        bool more = SettingControllers.HasMoreGames;
-        float step = more ? 300 : 170;
-        float left = more ? -300 : -170;
-        var mail = PopupKit.Pill(content, "Email", PillColour.Blue, "Common", "SettingContact", "CONTACT US", left, -428, 280, 84, _ => { });
+        var mail = PopupKit.Pill(content, "Email", PillColour.Blue, "CONTACT US", 0, FooterY, 280, 84, _ => { }).Localize("Common", "SettingContact");
         var mailItem = mail.GameObject.AddComponent<SettingItemBe>();
         mailItem.Type = "Email";
         mailItem.StateBtn = mail;
         mail.OnClick.AddListener(mailItem.OnStateBtnClick);
         c.SettingItemBeList.Add(mailItem);
-        PopupKit.Pill(content, "Rate", PillColour.Gold, "Common", "SettingRate", "RATE US", left + step, -428, 280, 84, c.OnRateBtnClick);
-        c.MoreBtn = PopupKit.Pill(content, "More", PillColour.Green, "Common", "SettingMore", "MORE GAMES", left + 2 * step, -428, 280, 84, c.OnMoreBtnClick).GameObject;
-        c.MoreBtn.SetActive(more);
+        var rate = PopupKit.Pill(content, "Rate", PillColour.Gold, "RATE US", 0, FooterY, 280, 84, c.OnRateBtnClick).Localize("Common", "SettingRate");
+        c.MoreBtn = PopupKit.Pill(content, "More", PillColour.Green, "MORE GAMES", 0, FooterY, 280, 84, c.OnMoreBtnClick).Localize("Common", "SettingMore").GameObject;
+        c.FooterButtons.AddRange(new[] { mail.GameObject, rate.GameObject, c.MoreBtn });
+        c.MoreBtn.SetActive(SettingControllers.HasMoreGames);
+        c.LayoutFooter();
 
         c.VersionTex = UiKit.Label(content, "Version", "Version " + IdsModel.Version, 0, -496, 600, 34, 22, new Color(0.78f, 0.8f, 0.9f, 0.85f));
 

@@ -8,7 +8,8 @@ public static class TipMoreGameScene
     public static void Build(Scene scene)
     {
         var c = scene.Root.AddComponent<TipMoreGameControllers>();
-        var frame = PopupKit.Build(scene.Root, BodySize, "Common", "MoreGamesTitle", "MORE GAMES", c.OnCloseBtnClick, y: -10);
+        var frame = PopupKit.Build(scene.Root, BodySize, "MORE GAMES", c.OnCloseBtnClick, y: -10);
+        frame.Title!.Localize("Common", "MoreGamesTitle");
         c.bgGo = frame.Body;
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
