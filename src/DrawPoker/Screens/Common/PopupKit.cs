@@ -37,7 +37,7 @@ public static class PopupKit
     public const float EntranceSeconds = 0.45f;
     public const float DimFadeSeconds = 0.2f;
 
-    public static readonly Color DimColor = new(0.01f, 0.02f, 0.06f, 0.7f);
+    public static readonly Color DimColor = new(0.005f, 0.01f, 0.04f, 0.78f);
     public static readonly Color TitleColor = Palette.Cream;
     public static readonly Color BodyTextColor = Palette.Cream;
 

@@ -21,7 +21,7 @@ public static class DialogArt
     /// <summary>The picture of a more-games tile that names none (240×240).</summary>
     public const string TilePlaceholder = "Dialogs/tile_placeholder";
 
-    /// <summary>The language badges; their names follow the language folders.</summary>
+    /// <summary>The language badges (EN, SC, TC); their names follow the language folders.</summary>
     public static string LanguageBadge(string language) => "Localization/" + language;
 
     private static readonly Color Ink = Color.White;
@@ -45,8 +45,8 @@ public static class DialogArt
             p.Line(new Vector2(16, 21), new Vector2(25, 11), 4.5f, Palette.GoldLight);
         });
         yield return new SpriteRecipe(LanguageBadge("English"), 96, 64, p => PaintBadge(p, "#2A5BD7", "#10286E", "EN"));
-        yield return new SpriteRecipe(LanguageBadge("ChineseSimplified"), 96, 64, p => PaintBadge(p, "#E03A3A", "#7A0E12", "简"));
-        yield return new SpriteRecipe(LanguageBadge("ChineseTraditional"), 96, 64, p => PaintBadge(p, "#D9822B", "#7A3A08", "繁"));
+        yield return new SpriteRecipe(LanguageBadge("ChineseSimplified"), 96, 64, p => PaintBadge(p, "#E03A3A", "#7A0E12", "SC"));
+        yield return new SpriteRecipe(LanguageBadge("ChineseTraditional"), 96, 64, p => PaintBadge(p, "#D9822B", "#7A3A08", "TC"));
         yield return new SpriteRecipe(RateStars, 400, 120, PaintRateStars);
         yield return new SpriteRecipe(TilePlaceholder, 240, 240, p =>
         {
@@ -154,7 +154,8 @@ public static class DialogArt
         p.RoundRectGradientV(2, 2, 92, 58, 14, Palette.GoldLight, Palette.GoldDark);
         p.RoundRectGradientV(5, 5, 86, 52, 11, Color.Hex(top), Color.Hex(bottom));
         p.RoundRect(12, 8, 72, 16, 8, new Color(1, 1, 1, 0.18f));
-        p.Text(mark, 48, 31, 30, Color.White);
+        // Stroked letters: baking the badge never asks the font loader for glyphs.
+        StrokeFont.DrawCentred(p, mark, 48, 31, 24, Color.White);
     }
 
     private static void PaintRateStars(IPainter p)

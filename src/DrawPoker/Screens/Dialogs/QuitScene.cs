@@ -19,7 +19,7 @@ public static class QuitScene
             c.PromotedIds.Add(app.Id);
         }
         bool promoted = c.PromotedIds.Count > 0;
-        var size = promoted ? new Vector2(800, 620) : new Vector2(740, 420);
+        var size = promoted ? new Vector2(800, 590) : new Vector2(740, 420);
         var frame = PopupKit.Build(scene.Root, size, "QUIT", c.OnCloseBtnClick);
         frame.Title!.Localize("Common", "QuitTitle");
         c.bgGo = frame.Body;
@@ -29,21 +29,21 @@ public static class QuitScene
 
         if (promoted)
         {
-            var promotion = UiKit.Node(body, "Promotion", 0, 70, 700, 330);
+            var promotion = UiKit.Node(body, "Promotion", 0, 62, 700, 330);
             c.PromotionGo = promotion;
             UiKit.Label(promotion, "Heading", "YOU MAY ALSO LIKE", 0, 138, 600, 44, 28, Palette.GoldLight, style: FontStyle.Bold).Localize("Common", "QuitPromoted");
-            var picture = UiKit.Node(promotion, "Rec", 0, 8, 560, 210);
+            var picture = UiKit.Node(promotion, "Rec", 0, 14, 560, 190);
             c.RecIma = picture.AddImage(null);
             c.RecIma.PreserveAspect = true;
             picture.AddButton(c.OnRecBtnClick);
-            PopupKit.Pill(promotion, "Try", PillColour.Gold, "TRY IT", 0, -134, 240, 70, c.OnTryBtnClick).Localize("Common", "QuitTry");
+            PopupKit.Pill(promotion, "Try", PillColour.Gold, "TRY IT", 0, -120, 240, 70, c.OnTryBtnClick).Localize("Common", "QuitTry");
         }
         else
         {
             UiKit.Node(body, "Door", 0, 70, 96, 96).AddImage(DialogArt.Door);
         }
 
-        PopupKit.Paragraph(body, "Content", "Are you sure you want to quit?", 0, bottom + 170, size.X - 120, 70, 34).Localize("Common", "QuitContent");
+        PopupKit.Paragraph(body, "Content", "Are you sure you want to quit?", 0, bottom + 168, size.X - 120, 60, 34).Localize("Common", "QuitContent");
         PopupKit.Pill(body, "Cancel", PillColour.Green, "CANCEL", -160, bottom + 82, 280, 88, c.OnCancelBtnClick).Localize("Common", "DialogCancel");
         PopupKit.Pill(body, "Exit", PillColour.Red, "QUIT", 160, bottom + 82, 280, 88, c.OnExitBtnClick).Localize("Common", "QuitExit");
         frame.Finish();

@@ -22,6 +22,9 @@ public sealed class SettingControllers : PopupSceneController
     public GameObject? LanguageChangeGo;
     public Image? LanguageIma;
 
+    /// <summary>The chosen language's own name, beside its badge.</summary>
+    public Text? LanguageNameTex;
+
     /// <summary>The chooser's tick, one per entry.</summary>
     public List<GameObject> LanguageCheckList = new();
 
@@ -122,7 +125,7 @@ public sealed class SettingControllers : PopupSceneController
         LanguageRefresh();
     }
 
-    /// <summary>The picture of the language in use, and the chooser's tick on it.</summary>
+    /// <summary>The picture and name of the language in use, and the chooser's tick on it.</summary>
     public void LanguageRefresh()
     {
         string current = CurrentLanguage.Language;
@@ -130,6 +133,10 @@ public sealed class SettingControllers : PopupSceneController
         if (LanguageIma != null)
         {
             LanguageIma.Sprite = Resources.Load<Sprite>("Localization/" + shown) ?? LanguageIma.Sprite;
+        }
+        if (LanguageNameTex != null)
+        {
+            LanguageNameTex.Value = OwnName(shown);
         }
         int chosen = shown switch
         {

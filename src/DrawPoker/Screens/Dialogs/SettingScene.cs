@@ -55,8 +55,9 @@ public static class SettingScene
     /// <summary>A row with a switch: icon, name, the state word and the switch picture; the whole row switches.</summary>
     private static SettingItemBe Switch(GameObject parent, SettingControllers c, string type, string icon, string key, string fallback, float x, float y)
     {
-        var (row, item) = Row(parent, c, type, icon, key, fallback, x, y, 210);
-        item.IconTex = UiKit.Label(row, "State", "ON", 88, 0, 76, 40, 26, Palette.GoldLight, style: FontStyle.Bold);
+        var (row, item) = Row(parent, c, type, icon, key, fallback, x, y, 180);
+        item.IconTex = UiKit.Label(row, "State", "ON", 84, 0, 56, 40, 24, Palette.GoldLight, style: FontStyle.Bold);
+        item.IconTex.BestFit = true;
         var toggle = UiKit.Node(row, "Switch", 164, 0, 104, 52);
         toggle.AddImage(UiArt.ToggleOn);
         item.StateBtn = toggle.AddButton(item.OnStateBtnClick);
@@ -84,10 +85,12 @@ public static class SettingScene
 
     private static void LanguageRow(GameObject parent, SettingControllers c, float x, float y)
     {
-        var (row, item) = Row(parent, c, "Language", DialogArt.Language, "Language", "Language", x, y, 170);
+        var (row, item) = Row(parent, c, "Language", DialogArt.Language, "Language", "Language", x, y, 134);
         item.StateBtn = row.GetComponent<Button>();
-        c.LanguageIma = UiKit.Node(row, "Badge", 126, 0, 72, 48).AddImage(DialogArt.LanguageBadge("English"));
-        UiKit.Node(row, "Chevron", 186, 0, 28, 28).AddImage(DialogArt.Chevron);
+        c.LanguageIma = UiKit.Node(row, "Badge", 50, 0, 57, 38).AddImage(DialogArt.LanguageBadge("English"));
+        c.LanguageNameTex = UiKit.Label(row, "Name", "English", 134, 0, 96, 44, 24, Palette.GoldLight, style: FontStyle.Bold);
+        c.LanguageNameTex.BestFit = true;
+        UiKit.Node(row, "Chevron", 196, 0, 26, 26).AddImage(DialogArt.Chevron);
     }
 
     /// <summary>The chooser opens over the dialog; a tap beside its list puts it away.</summary>

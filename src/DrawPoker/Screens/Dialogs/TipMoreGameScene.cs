@@ -14,7 +14,7 @@ public static class TipMoreGameScene
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
 
-        var scroll = PopupKit.ScrollArea(body, "Viewport", 0, -20, 878, 460, horizontal: true);
+        var scroll = PopupKit.ScrollArea(body, "Viewport", 0, -20, 858, 480, horizontal: true);
         var viewport = scroll.GameObject;
         var list = viewport.AddComponent<MoreGameItemManageBe>();
         list.Scroll = scroll;
@@ -32,7 +32,7 @@ public static class TipMoreGameScene
         list.EmptyGo = PopupKit.Paragraph(body, "Empty", "More games are on their way.", 0, -20, 700, 80, 34).GameObject;
         list.EmptyGo.GetComponent<Text>()!.Localize("Common", "MoreGamesEmpty");
 
-        var dots = UiKit.Node(body, "Dots", 0, -268, 120, 24);
+        var dots = UiKit.Node(body, "Dots", 0, -282, 120, 24);
         list.dotRectTransform = dots;
         for (int i = 0; i < 3; i++)
         {
@@ -48,18 +48,18 @@ public static class TipMoreGameScene
     /// <summary>The tile template: picture, name and a play mark; the whole tile is the button.</summary>
     private static GameObject Tile(GameObject parent)
     {
-        var tile = UiKit.Node(parent, "ItemGo", 0, 0, 262, 400);
+        var tile = UiKit.Node(parent, "ItemGo", 0, 0, 262, 380);
         tile.AddImage(UiArt.PanelInset);
         var item = tile.AddComponent<MoreGameItemBe>();
         // Copies share their listeners, so the handler finds the tile from the pressed object.
         tile.AddButton(pressed => pressed.GetComponent<MoreGameItemBe>()?.Go());
         PopupKit.PressFeel(tile);
         tile.GetComponent<Button_Press>()!.PressScale = 1.04f;
-        item.CurIma = UiKit.Node(tile, "Picture", 0, 58, 230, 230).AddImage(DialogArt.TilePlaceholder);
+        item.CurIma = UiKit.Node(tile, "Picture", 0, 56, 226, 226).AddImage(DialogArt.TilePlaceholder);
         item.CurIma.PreserveAspect = true;
-        item.CurNameTex = UiKit.Label(tile, "Name", "", 0, -90, 240, 56, 28, Palette.Cream, style: FontStyle.Bold);
+        item.CurNameTex = UiKit.Label(tile, "Name", "", 0, -88, 240, 50, 28, Palette.Cream, style: FontStyle.Bold);
         item.CurNameTex.BestFit = true;
-        var play = UiKit.Node(tile, "Play", 0, -150, 170, 56);
+        var play = UiKit.Node(tile, "Play", 0, -144, 170, 56);
         play.AddImage(UiArt.Pill(PillColour.Green));
         UiKit.Label(play, "Label", "GET", 0, 2, 140, 40, 26, Color.White, style: FontStyle.Bold).Localize("Common", "MoreGamesGet");
         tile.SetActive(false);

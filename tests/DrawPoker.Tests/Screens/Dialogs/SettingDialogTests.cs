@@ -161,6 +161,7 @@ public class SettingDialogTests
         Assert.Equal(homeTitle, DialogKit.Text(host, "Home/Title"));
         string badge = index == 0 ? "English" : stored;
         Assert.Equal("Localization/" + badge, host.Get<Image>(Rows + "Language/Badge").Sprite?.Name);
+        Assert.Equal(SettingControllers.OwnName(badge), DialogKit.Text(host, Rows + "Language/Name"));
 
         host.Back();
         DialogKit.Reload(host);
