@@ -26,7 +26,7 @@ public class DialogWindowTests
         before?.Invoke();
         MainController.Instance!.NavigateTo(dialog, true);
         app.RunUntil(() => MainController.Instance!.CurrentSceneName == dialog);
-        var until = Time.RealtimeSinceStartup + PopupKit.EntranceSeconds + 0.25f;
+        var until = Time.RealtimeSinceStartup + PopupLayout.EntranceSeconds + 0.25f;
         app.RunUntil(() => Time.RealtimeSinceStartup >= until, 2000);
         app.Frames(3);
         var path = app.Screenshot(picture);

@@ -20,7 +20,7 @@ public static class QuitScene
         }
         bool promoted = c.PromotedIds.Count > 0;
         var size = promoted ? new Vector2(800, 590) : new Vector2(740, 420);
-        var frame = PopupKit.Build(scene.Root, size, "QUIT", c.OnCloseBtnClick);
+        var frame = PopupLayout.Build(scene.Root, size, "QUIT", c.OnCloseBtnClick);
         frame.Title!.Localize("Common", "QuitTitle");
         c.bgGo = frame.Body;
         c.DimImage = frame.Dim.GetComponent<Image>();
@@ -36,16 +36,16 @@ public static class QuitScene
             c.RecIma = picture.AddImage(null);
             c.RecIma.PreserveAspect = true;
             picture.AddButton(c.OnRecBtnClick);
-            PopupKit.Pill(promotion, "Try", PillColour.Gold, "TRY IT", 0, -120, 240, 70, c.OnTryBtnClick).Localize("Common", "QuitTry");
+            PopupLayout.Pill(promotion, "Try", PillColour.Gold, "TRY IT", 0, -120, 240, 70, c.OnTryBtnClick).Localize("Common", "QuitTry");
         }
         else
         {
             UiKit.Node(body, "Door", 0, 70, 96, 96).AddImage(DialogArt.Door);
         }
 
-        PopupKit.Paragraph(body, "Content", "Are you sure you want to quit?", 0, bottom + 168, size.X - 120, 60, 34).Localize("Common", "QuitContent");
-        PopupKit.Pill(body, "Cancel", PillColour.Green, "CANCEL", -160, bottom + 82, 280, 88, c.OnCancelBtnClick).Localize("Common", "DialogCancel");
-        PopupKit.Pill(body, "Exit", PillColour.Red, "QUIT", 160, bottom + 82, 280, 88, c.OnExitBtnClick).Localize("Common", "QuitExit");
+        PopupLayout.Paragraph(body, "Content", "Are you sure you want to quit?", 0, bottom + 168, size.X - 120, 60, 34).Localize("Common", "QuitContent");
+        PopupLayout.Pill(body, "Cancel", PillColour.Green, "CANCEL", -160, bottom + 82, 280, 88, c.OnCancelBtnClick).Localize("Common", "DialogCancel");
+        PopupLayout.Pill(body, "Exit", PillColour.Red, "QUIT", 160, bottom + 82, 280, 88, c.OnExitBtnClick).Localize("Common", "QuitExit");
         frame.Finish();
     }
 }

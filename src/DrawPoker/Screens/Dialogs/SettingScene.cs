@@ -13,13 +13,13 @@ public static class SettingScene
     {
         var root = scene.Root;
         var c = root.AddComponent<SettingControllers>();
-        var frame = PopupKit.Build(root, BodySize, "SETTINGS", c.OnCloseBtnClick, y: -20);
+        var frame = PopupLayout.Build(root, BodySize, "SETTINGS", c.OnCloseBtnClick, y: -20);
         frame.Title!.Localize("Common", "SettingTitle");
         c.bgGo = frame.Body;
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
 
-        var scroll = PopupKit.ScrollArea(body, "Viewport", 0, -20, 940, 520, horizontal: false);
+        var scroll = PopupLayout.ScrollArea(body, "Viewport", 0, -20, 940, 520, horizontal: false);
         var viewport = scroll.GameObject;
         var content = UiKit.Node(viewport, "Content", 0, 0, 920, 520);
         content.Pivot = new Vector2(0.5f, 1);
@@ -34,14 +34,14 @@ public static class SettingScene
         Switch(content, c, "DiceGame", DialogArt.Dice, "SettingDiceGame", "Dice Double-Up", ColumnX, -210);
         LanguageRow(content, c, ColumnX, -320);
 
-        var mail = PopupKit.Pill(content, "Email", PillColour.Blue, "CONTACT US", 0, FooterY, 280, 84, _ => { }).Localize("Common", "SettingContact");
+        var mail = PopupLayout.Pill(content, "Email", PillColour.Blue, "CONTACT US", 0, FooterY, 280, 84, _ => { }).Localize("Common", "SettingContact");
         var mailItem = mail.GameObject.AddComponent<SettingItemBe>();
         mailItem.Type = "Email";
         mailItem.StateBtn = mail;
         mail.OnClick.AddListener(mailItem.OnStateBtnClick);
         c.SettingItemBeList.Add(mailItem);
-        var rate = PopupKit.Pill(content, "Rate", PillColour.Gold, "RATE US", 0, FooterY, 280, 84, c.OnRateBtnClick).Localize("Common", "SettingRate");
-        c.MoreBtn = PopupKit.Pill(content, "More", PillColour.Green, "MORE GAMES", 0, FooterY, 280, 84, c.OnMoreBtnClick).Localize("Common", "SettingMore").GameObject;
+        var rate = PopupLayout.Pill(content, "Rate", PillColour.Gold, "RATE US", 0, FooterY, 280, 84, c.OnRateBtnClick).Localize("Common", "SettingRate");
+        c.MoreBtn = PopupLayout.Pill(content, "More", PillColour.Green, "MORE GAMES", 0, FooterY, 280, 84, c.OnMoreBtnClick).Localize("Common", "SettingMore").GameObject;
         c.FooterButtons.AddRange(new[] { mail.GameObject, rate.GameObject, c.MoreBtn });
         c.MoreBtn.SetActive(SettingControllers.HasMoreGames);
         c.LayoutFooter();
@@ -110,7 +110,7 @@ public static class SettingScene
             var entry = UiKit.Node(list, "Language" + i.ToString(CultureInfo.InvariantCulture), 0, 84 - 84 * i, 320, 76);
             entry.AddImage(UiArt.PanelInset);
             entry.AddButton(_ => c.OnLanguageClick(index));
-            PopupKit.PressFeel(entry);
+            PopupLayout.PressFeel(entry);
             entry.GetComponent<Button_Press>()!.PressScale = 1.04f;
             UiKit.Node(entry, "Badge", -112, 0, 72, 48).AddImage(DialogArt.LanguageBadge(language));
             UiKit.Label(entry, "Name", SettingControllers.OwnName(language), 22, 0, 150, 50, 28, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);

@@ -8,13 +8,13 @@ public static class TipMoreGameScene
     public static void Build(Scene scene)
     {
         var c = scene.Root.AddComponent<TipMoreGameControllers>();
-        var frame = PopupKit.Build(scene.Root, BodySize, "MORE GAMES", c.OnCloseBtnClick, y: -10);
+        var frame = PopupLayout.Build(scene.Root, BodySize, "MORE GAMES", c.OnCloseBtnClick, y: -10);
         frame.Title!.Localize("Common", "MoreGamesTitle");
         c.bgGo = frame.Body;
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
 
-        var scroll = PopupKit.ScrollArea(body, "Viewport", 0, -20, 858, 480, horizontal: true);
+        var scroll = PopupLayout.ScrollArea(body, "Viewport", 0, -20, 858, 480, horizontal: true);
         var viewport = scroll.GameObject;
         var list = viewport.AddComponent<MoreGameItemManageBe>();
         list.Scroll = scroll;
@@ -29,7 +29,7 @@ public static class TipMoreGameScene
         list.ContentRectTransform = content;
 
         list.ItemGo = Tile(body);
-        list.EmptyGo = PopupKit.Paragraph(body, "Empty", "More games are on their way.", 0, -20, 700, 80, 34).GameObject;
+        list.EmptyGo = PopupLayout.Paragraph(body, "Empty", "More games are on their way.", 0, -20, 700, 80, 34).GameObject;
         list.EmptyGo.GetComponent<Text>()!.Localize("Common", "MoreGamesEmpty");
 
         var dots = UiKit.Node(body, "Dots", 0, -282, 120, 24);
@@ -53,7 +53,7 @@ public static class TipMoreGameScene
         var item = tile.AddComponent<MoreGameItemBe>();
         // Copies share their listeners, so the handler finds the tile from the pressed object.
         tile.AddButton(pressed => pressed.GetComponent<MoreGameItemBe>()?.Go());
-        PopupKit.PressFeel(tile);
+        PopupLayout.PressFeel(tile);
         tile.GetComponent<Button_Press>()!.PressScale = 1.04f;
         item.CurIma = UiKit.Node(tile, "Picture", 0, 56, 226, 226).AddImage(DialogArt.TilePlaceholder);
         item.CurIma.PreserveAspect = true;

@@ -9,7 +9,7 @@ public static class TipScene
     {
         var c = scene.Root.AddComponent<TipControllers>();
         var frame = Message(scene.Root, c);
-        PopupKit.Pill(frame.Body, "OK", PillColour.Gold, "OK", 0, -140, 280, 88, c.OnOKBtnClick).Localize("Common", "DialogOK");
+        PopupLayout.Pill(frame.Body, "OK", PillColour.Gold, "OK", 0, -140, 280, 88, c.OnOKBtnClick).Localize("Common", "DialogOK");
         frame.Finish();
     }
 
@@ -18,19 +18,19 @@ public static class TipScene
     {
         var c = scene.Root.AddComponent<TipGameQuitControllers>();
         var frame = Message(scene.Root, c);
-        PopupKit.Pill(frame.Body, "Cancel", PillColour.Green, "STAY", -160, -140, 280, 88, c.OnCloseBtnClick).Localize("Common", "DialogStay");
-        PopupKit.Pill(frame.Body, "OK", PillColour.Red, "LEAVE", 160, -140, 280, 88, c.OnOKBtnClick).Localize("Common", "DialogLeave");
+        PopupLayout.Pill(frame.Body, "Cancel", PillColour.Green, "STAY", -160, -140, 280, 88, c.OnCloseBtnClick).Localize("Common", "DialogStay");
+        PopupLayout.Pill(frame.Body, "OK", PillColour.Red, "LEAVE", 160, -140, 280, 88, c.OnOKBtnClick).Localize("Common", "DialogLeave");
         frame.Finish();
     }
 
     /// <summary>The title and the text are the opener's, set on every showing, so they carry no localisation key.</summary>
     private static PopupFrame Message(GameObject root, TipBaseControllers c)
     {
-        var frame = PopupKit.Build(root, BodySize, "TIPS", c.OnCloseBtnClick);
+        var frame = PopupLayout.Build(root, BodySize, "TIPS", c.OnCloseBtnClick);
         c.bgGo = frame.Body;
         c.DimImage = frame.Dim.GetComponent<Image>();
         c.TittleTex = frame.Title;
-        c.ContentTex = PopupKit.Paragraph(frame.Body, "Content", "", 0, 20, BodySize.X - 120, 190, 36);
+        c.ContentTex = PopupLayout.Paragraph(frame.Body, "Content", "", 0, 20, BodySize.X - 120, 190, 36);
         return frame;
     }
 }

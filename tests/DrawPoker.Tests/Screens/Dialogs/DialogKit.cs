@@ -65,7 +65,7 @@ internal static class DialogKit
     public static BaseSceneController WaitShown(GameHost host, string name)
     {
         host.RunUntil(() => host.Main!.CurrentSceneName == name);
-        host.Step(PopupKit.EntranceSeconds + 0.05f);
+        host.Step(PopupLayout.EntranceSeconds + 0.05f);
         return host.Top!;
     }
 

@@ -1,6 +1,6 @@
 namespace DrawPoker;
 
-/// <summary>The parts of a popup made by <see cref="PopupKit.Build"/>.</summary>
+/// <summary>The parts of a popup made by <see cref="PopupLayout.Build"/>.</summary>
 public sealed class PopupFrame
 {
     /// <summary>Full-screen shade under the body; it catches every tap, so nothing beneath the popup can be pressed.</summary>
@@ -27,12 +27,12 @@ public sealed class PopupFrame
 /// Popup layout for scene builders: the dim background, the panel, its title ribbon and close button, pill buttons with
 /// the press feel, and the entrance every popup plays when shown.
 /// <code>
-/// var frame = PopupKit.Build(scene.Root, new Vector2(700, 420), "TIPS", c.OnCloseBtnClick);
+/// var frame = PopupLayout.Build(scene.Root, new Vector2(700, 420), "TIPS", c.OnCloseBtnClick);
 /// frame.Title!.Localize("Common", "Tip");
 /// c.bgGo = frame.Body;   // a PopupSceneController then grows it in on OnView and closes on the back key
 /// </code>
 /// </summary>
-public static class PopupKit
+public static class PopupLayout
 {
     public const float EntranceSeconds = 0.45f;
     public const float DimFadeSeconds = 0.2f;
@@ -194,7 +194,7 @@ public abstract class PopupSceneController : BaseSceneController
         ViewEffect();
     }
 
-    public virtual void ViewEffect() => PopupKit.Entrance(bgGo, DimImage);
+    public virtual void ViewEffect() => PopupLayout.Entrance(bgGo, DimImage);
 
     public override void OnBackKeyPressed()
     {
