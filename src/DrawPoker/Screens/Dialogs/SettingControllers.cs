@@ -68,6 +68,7 @@ public sealed class SettingControllers : PopupSceneController
         if (ContentRectTransform != null)
         {
             ContentRectTransform.AnchoredPosition = ContentTop;
+            ContentRectTransform.Parent?.GetComponent<ScrollRect>()?.StopMovement();
         }
         foreach (var item in SettingItemBeList)
         {

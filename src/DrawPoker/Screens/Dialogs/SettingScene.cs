@@ -61,6 +61,7 @@ public static class SettingScene
         var toggle = UiKit.Node(row, "Switch", 164, 0, 104, 52);
         toggle.AddImage(UiArt.ToggleOn);
         item.StateBtn = toggle.AddButton(item.OnStateBtnClick);
+        PopupLayout.PressFeel(toggle);
         item.OnSpr = Resources.Load<Sprite>(UiArt.ToggleOn);
         item.OffSpr = Resources.Load<Sprite>(UiArt.ToggleOff);
         return item;
