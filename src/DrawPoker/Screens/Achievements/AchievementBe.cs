@@ -8,7 +8,7 @@ namespace DrawPoker;
 public sealed class AchievementBe : Component
 {
     public const float GrowSeconds = 0.4f;
-    public const float HoldSeconds = 2.8f;
+    public const float ShrinkAfterSeconds = 2.8f;
 
     /// <summary>Where the next toast shows; set just before <see cref="Effect"/>.</summary>
     public static GameObject? Parent;
@@ -96,7 +96,7 @@ public sealed class AchievementBe : Component
         go.LocalScale = Vector3.Zero;
         // Real time: the toast reads the same at double speed, where both the game's and the tweens' clocks run faster.
         go.TweenScale(1, GrowSeconds).SetUpdate(true);
-        go.TweenScale(0, GrowSeconds).SetDelay(HoldSeconds).SetUpdate(true).OnComplete(EffectComplete);
+        go.TweenScale(0, GrowSeconds).SetDelay(ShrinkAfterSeconds).SetUpdate(true).OnComplete(EffectComplete);
         EffectSound.Play("achievement");
     }
 

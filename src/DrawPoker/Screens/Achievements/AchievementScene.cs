@@ -24,7 +24,7 @@ public static class AchievementScene
         var shade = UiKit.Fill(root, "Shade");
         shade.AddImage(null, Color.Clear, raycast: true);
         var body = UiKit.Node(shade, "Body", 0, (TopBarBottom - 360) / 2, 1280, TopBarBottom + 360);
-        body.AddImage(BaseSprites.White, new Color(0.01f, 0.01f, 0.05f, 0.72f));
+        body.AddImage(BaseSprites.White, new Color(0.01f, 0.01f, 0.05f, 0.78f));
         var top = UiKit.Node(shade, "Top", 0, (TopBarBottom + 360) / 2, 1280, 360 - TopBarBottom);
         top.AddImage(BaseSprites.White, new Color(0.01f, 0.01f, 0.05f, 0.3f));
 
@@ -33,9 +33,9 @@ public static class AchievementScene
         var panel = UiKit.Node(bg, "Panel", 0, PanelY, 1000, 580);
         panel.AddImage(AchievementArt.Panel, raycast: true);
 
-        var ribbon = UiKit.Node(bg, "Ribbon", 0, 228, 480, 96);
+        var ribbon = UiKit.Node(bg, "Ribbon", 0, 226, 500, 100);
         ribbon.AddImage(AchievementArt.Ribbon);
-        var title = UiKit.Label(ribbon, "Title", "ACHIEVEMENTS", 0, 6, 360, 60, 40, Palette.GoldLight, style: FontStyle.Display);
+        var title = UiKit.Label(ribbon, "Title", "ACHIEVEMENTS", 0, 5, 300, 56, 38, Palette.GoldLight, style: FontStyle.Display);
         title.OutlineColor = new Color(0.35f, 0.02f, 0.06f, 1);
         title.OutlineWidth = 3;
         title.ShadowColor = new Color(0, 0, 0, 0.5f);
@@ -43,7 +43,7 @@ public static class AchievementScene
         title.BestFit = true;
         title.Localize("Common", "AchievementsTitle");
 
-        var close = UiKit.Node(bg, "Close", 478, 208, 68, 68);
+        var close = UiKit.Node(bg, "Close", 476, 206, 76, 76);
         close.AddImage(AchievementArt.Close);
         close.AddButton(screen.OnCloseBtnClick).TintOnPress = false;
         close.AddComponent<Button_Press>();
@@ -90,7 +90,7 @@ public static class AchievementScene
         var row = go.AddComponent<AchievementItemBe>();
         UiKit.Node(go, "Bg", 0, 0, width, height - 6).AddImage(AchievementArt.Row);
 
-        row.MedalIma = UiKit.Node(go, "Medal", -382, 12, 68, 80).AddImage(AchievementArt.Medal(1));
+        row.MedalIma = UiKit.Node(go, "Medal", -382, 14, 64, 80).AddImage(AchievementArt.Medal(1));
         var stars = UiKit.Node(go, "Stars", -382, -44, 96, 30);
         for (int i = 0; i < 3; i++)
         {
@@ -115,7 +115,7 @@ public static class AchievementScene
 
         var unComplete = UiKit.Node(go, "UnComplete", 0, 0, width, height);
         row.UnCompleteGo = unComplete;
-        row.AwardIconIma = UiKit.Node(unComplete, "AwardIcon", 236, 30, 38, 38).AddImage(HomeArt.Coin);
+        row.AwardIconIma = UiKit.Node(unComplete, "AwardIcon", 236, 30, 40, 40).AddImage(AchievementArt.Coin);
         row.AwardAmountTex = UiKit.Label(unComplete, "AwardAmount", "0", 330, 30, 140, 36, 29, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Bold);
         row.AwardAmountTex.OutlineColor = new Color(0.25f, 0.12f, 0, 0.9f);
         row.AwardAmountTex.BestFit = true;
@@ -125,7 +125,8 @@ public static class AchievementScene
 
         var complete = UiKit.Node(go, "Complete", 305, 0, 240, 64);
         complete.AddImage(AchievementArt.Complete);
-        var done = UiKit.Label(complete, "Text", "COMPLETED", 18, 2, 180, 44, 26, Palette.GoldLight, style: FontStyle.Bold);
+        UiKit.Node(complete, "Check", -88, 1, 44, 44).AddImage(AchievementArt.Check);
+        var done = UiKit.Label(complete, "Text", "COMPLETED", 22, 2, 172, 44, 26, Palette.GoldLight, style: FontStyle.Bold);
         done.BestFit = true;
         done.Localize("Common", "AchievementCompleted");
         row.CompleteGo = complete;
@@ -163,7 +164,7 @@ public static class AchievementScene
         hint.CurIcon = glowImage;
         row.CurScaleContinueEffectBe = hint;
         glow.SetActive(false);
-        UiKit.Node(go, "Face", 0, 0, 200, 62).AddImage(AchievementArt.Claim);
+        UiKit.Node(go, "Face", 0, 0, 204, 64).AddImage(AchievementArt.Claim);
         var label = UiKit.Label(go, "Label", "CLAIM", 0, 3, 170, 44, 30, Color.White, style: FontStyle.Bold);
         label.OutlineColor = new Color(0, 0.28f, 0.06f, 0.9f);
         label.OutlineWidth = 2.5f;
@@ -184,7 +185,7 @@ public static class AchievementScene
         var toast = go.AddComponent<AchievementBe>();
         toast.HomeParent = front;
         UiKit.Node(go, "Panel", 160, 0, 420, 100).AddImage(AchievementArt.Toast);
-        var icon = UiKit.Node(go, "Icon", 0, 6, 82, 96).AddImage(AchievementArt.Medal(1));
+        var icon = UiKit.Node(go, "Icon", 0, 8, 78, 98).AddImage(AchievementArt.Medal(1));
         toast.IconIma = icon;
         for (int goal = 1; goal <= 3; goal++)
         {
