@@ -47,7 +47,7 @@ public class AchievementWindowTests
 
         var row = AchievementControllers.Instance!.CurAchievementItemManageBe!.RowOf("1")!;
         row.AwardGet();
-        app.Frames(40);
+        app.Frames(24);
         var claim = PngCheck.Read(app.Screenshot("achievements_claim"));
         Assert.True(PngCheck.DistinctColours(claim) > 200, "The claim frame looks blank.");
     }

@@ -300,6 +300,11 @@ public sealed class AchievementItemBe : Component
             CurStar.GameObject.SetParent(CurStarParent, true);
             CurStar.GameObject.SetAsLastSibling();
         }
+        else if (CurStar != null)
+        {
+            // Its row was rebuilt meanwhile; the star must not stay over the panel.
+            GameObject.Destroy(CurStar.GameObject);
+        }
         CurStar = null;
         claiming = false;
         var record = CurAchievementComplete;

@@ -185,6 +185,7 @@ public static class AchievementScene
         var toast = go.AddComponent<AchievementBe>();
         toast.HomeParent = front;
         UiKit.Node(go, "Panel", 160, 0, 420, 100).AddImage(AchievementArt.Toast);
+        UiKit.Node(go, "Shine", 0, 2, 150, 150).AddImage(AchievementArt.Shine, new Color(1, 1, 1, 0.55f));
         var icon = UiKit.Node(go, "Icon", 0, 8, 78, 98).AddImage(AchievementArt.Medal(1));
         toast.IconIma = icon;
         for (int goal = 1; goal <= 3; goal++)
