@@ -61,8 +61,8 @@ public static class ScreenHandOver
     {
         TableMode = mode;
         TableStyle = 0;
-        // The single-hand table's own fields: GamePlayBaseControllers.CurMode = CurMode1 = mode;
-        // PlayBgBe.Type = CardResourceBe.Type = DealDrawBe.Type = 0.
+        GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = mode;
+        PlayBgBe.Type = CardResourceBe.Type = DealDrawBe.Type = 0;
     }
 
     /// <summary>Before a trainer or test table opens: its paytable, the mode and the trainer look.</summary>
