@@ -64,4 +64,22 @@ public class AchievementWindowTests
         var toast = PngCheck.Read(app.Screenshot("achievement_toast"));
         Assert.True(PngCheck.DistinctColours(toast) > 200, "The toast frame looks blank.");
     }
+
+    [WindowFact]
+    public void The_toast_renders_over_a_table()
+    {
+        using var app = fixture.StartApp();
+        app.RunUntil(() => HomeControllers.Instance != null && MainController.Instance?.CurrentSceneName == "Home");
+        GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = ConfigSettingModel.ModeGetByName(ConfigSettingModel.JacksorBetter);
+        MainController.Instance!.NavigateTo(TableScene.ScreenByModeName[ConfigSettingModel.JacksorBetter], false);
+        app.RunUntil(() => GamePlayBaseControllers.InstanceBase is { IsGameTurnIntial: true } t && t.CardDeal.Count == 5 && !t.IsDealing);
+        var progress = AchievementModel.Instance;
+        progress.FullHouseCount = 100;
+        progress.FullHouseCountDetect();
+        var toast = HomeControllers.Instance!.CurAchievementBe!;
+        Assert.Same(GamePlayBaseControllers.InstanceBase!.CurPlayFrontBe!.GameObject, toast.GameObject.Parent);
+        app.Frames(40);
+        var picture = PngCheck.Read(app.Screenshot("achievement_toast_table"));
+        Assert.True(PngCheck.DistinctColours(picture) > 200, "The table toast frame looks blank.");
+    }
 }

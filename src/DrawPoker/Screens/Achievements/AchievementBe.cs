@@ -54,8 +54,10 @@ public sealed class AchievementBe : Component
         {
             return;
         }
+        var front = GamePlayBaseControllers.InstanceBase?.CurPlayFrontBe;
+        var tableFront = Component.Exists(front) ? front!.GameObject : null;
         bool homeKinds = item.Id is "3" or "6";
-        var parent = homeKinds && !AchievementToastTarget.IsTableShown ? home.FrontGo : AchievementToastTarget.LiveTableFront;
+        var parent = homeKinds && !GamePlayBaseControllers.IsGamePlayBase ? home.FrontGo : tableFront;
         if (!GameObject.Exists(parent))
         {
             return;

@@ -1,43 +1,34 @@
-using System.Numerics;
 using DrawPoker.Tests.Screens.Home;
 using Engine;
 
 namespace DrawPoker.Tests.Screens.Achievements;
-
-/// <summary>A stand-in for the single-hand table: a full screen with a front layer that it lends to the toast.</summary>
-public sealed class TableStandIn : BaseSceneController
-{
-    public const string SceneName = "TableStandIn";
-
-    public GameObject? Front;
-}
 
 internal static class AchievementTestKit
 {
     public const string Screen = "Achievement";
     public const string Content = "Achievement/Bg/Scroll/Viewport/Content/";
 
-    /// <summary>Starts on home with the table stand-in registered and plugged into the toast's table hooks.</summary>
-    public static GameHost Start()
-    {
-        var host = HomeTestKit.Start();
-        host.World.Scenes.Register(TableStandIn.SceneName, scene =>
-        {
-            var table = scene.Root.AddComponent<TableStandIn>();
-            UiKit.Fill(scene.Root, "Bg").AddImage(null, Color.Black, raycast: true);
-            table.Front = UiKit.Fill(scene.Root, "Front");
-        });
-        AchievementToastTarget.TableFront = () => Table?.Front;
-        AchievementToastTarget.TableShown = () => Table is { } t && t.GameObject.ActiveInHierarchy;
-        return host;
-    }
+    public static GameHost Start() => HomeTestKit.Start();
 
-    public static TableStandIn? Table => World.Current?.FindAll<TableStandIn>().FirstOrDefault(t => t.IsAlive);
+    public static GamePlayBaseControllers? Table => GamePlayBaseControllers.InstanceBase;
 
+    /// <summary>The table's front layer, which the toast shows over.</summary>
+    public static GameObject TableFront => Table!.CurPlayFrontBe!.GameObject;
+
+    /// <summary>Opens the Jacks or Better table the way the lobby does and waits for its first hand to be laid.</summary>
     public static void OpenTable(this GameHost host)
     {
-        host.Main!.NavigateTo(TableStandIn.SceneName, false);
-        host.RunUntil(() => Table is { } t && t.GameObject.ActiveInHierarchy, 2);
+        GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = ConfigSettingModel.ModeGetByName(ConfigSettingModel.JacksorBetter);
+        PlayBgBe.Type = CardResourceBe.Type = DealDrawBe.Type = 0;
+        host.Main!.NavigateTo(TableScene.ScreenByModeName[ConfigSettingModel.JacksorBetter], false);
+        host.RunUntil(() => Table is { IsGameTurnIntial: true }, 5);
+    }
+
+    /// <summary>Leaves the table with the back key, before any hand, and waits for home.</summary>
+    public static void LeaveTable(this GameHost host)
+    {
+        host.Back();
+        host.RunUntil(() => host.Main!.CurrentSceneName == "Home" && Table == null, 5);
     }
 
     public static AchievementBe Toast => HomeTestKit.Home.CurAchievementBe!;

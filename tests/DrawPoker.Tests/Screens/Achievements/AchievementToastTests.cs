@@ -57,7 +57,7 @@ public class AchievementToastTests
             Assert.DoesNotContain("achievement", host.Audio.OneShots);
             return;
         }
-        var expected = shownOver == "table" ? Table!.Front : HomeTestKit.Home.FrontGo;
+        var expected = shownOver == "table" ? TableFront : HomeTestKit.Home.FrontGo;
         Assert.Same(expected, toast.Parent);
         Assert.Equal(expected!.ChildCount - 1, toast.SiblingIndex);
         Assert.True(toast.ActiveInHierarchy);
@@ -120,6 +120,25 @@ public class AchievementToastTests
     }
 
     [Fact]
+    public void A_hand_played_to_a_goal_toasts_it_over_the_table_and_the_claim_waits_at_home()
+    {
+        using var t = DrawPoker.Tests.Game.TableFixture.Open();
+        var progress = AchievementModel.Instance;
+        progress.PlayCount = 99;
+        progress.StraightCount = 9;
+        t.PlayHeld("s9 h10 c11 d12 s13");
+        var toast = HomeTestKit.Home.CurAchievementBe!;
+        Assert.True(Record("1").Goal1IsComplete);
+        Assert.True(Record("10").Goal1IsComplete);
+        Assert.Same(TableFront, toast.GameObject.Parent);
+        Assert.True(toast.GameObject.ActiveInHierarchy);
+
+        t.Host.LeaveTable();
+        Assert.Equal(2, HomeTestKit.Home.AchievementCount);
+        Assert.True(HomeTestKit.Home.AchievementCountGo!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_table_that_goes_away_while_its_toast_shows_gives_the_toast_back_to_home()
     {
         using var host = Start();
@@ -127,11 +146,9 @@ public class AchievementToastTests
         Reach("1");
         host.Step(0.5f);
         var toast = Toast;
-        Assert.Same(Table!.Front, toast.GameObject.Parent);
+        Assert.Same(TableFront, toast.GameObject.Parent);
 
-        host.ShowHome();
-        host.Step(0.1f);
-        Assert.Null(Table);
+        host.LeaveTable();
         Assert.True(toast.IsAlive);
         Assert.Same(HomeTestKit.Home.FrontGo, toast.GameObject.Parent);
         Assert.False(toast.GameObject.ActiveSelf);
@@ -141,7 +158,7 @@ public class AchievementToastTests
         var progress = AchievementModel.Instance;
         progress.WinCount = 50;
         progress.WinCountDetect();
-        Assert.Same(Table!.Front, toast.GameObject.Parent);
+        Assert.Same(TableFront, toast.GameObject.Parent);
         Assert.True(toast.GameObject.ActiveInHierarchy);
         Assert.Equal("Winner", toast.NameTex!.Value);
     }
