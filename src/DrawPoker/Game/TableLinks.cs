@@ -75,16 +75,12 @@ public static class TableLinks
 
     // ---- dialogs (TipGameQuitControllers, TipGetChipsBrokenControllers) ----
 
-    public static string QuitTittle = "";
-    public static string QuitContent = "";
-    public static Action? QuitOKAction;
-
     /// <summary>The leave dialog's title, text and confirmation, then the dialog.</summary>
     public static void AskToLeave(string tittle, string content, Action ok)
     {
-        QuitTittle = tittle;
-        QuitContent = content;
-        QuitOKAction = ok;
+        TipGameQuitControllers.Tittle = tittle;
+        TipGameQuitControllers.Content = content;
+        TipGameQuitControllers.OKAction = ok;
         Popup(ConfigSceneModel.TipGameQuit);
     }
 
@@ -137,7 +133,5 @@ public static class TableLinks
     {
         CardIntialWinAmount = CardWinAmount = DiceIntialWinAmount = DiceWinAmount = 0;
         IsStudy = false;
-        QuitTittle = QuitContent = "";
-        QuitOKAction = null;
     }
 }

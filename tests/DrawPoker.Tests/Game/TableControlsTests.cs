@@ -60,13 +60,13 @@ public class TableControlsTests
     [Fact]
     public void The_back_key_mid_hand_asks_first_confirming_goes_home_without_a_refund_and_cancelling_plays_on()
     {
-        using var t = TableFixture.Open(standIns: new[] { ConfigSceneModel.TipGameQuit });
+        using var t = TableFixture.Open();
         t.DealFirst();
         long chips = t.Chips;
         t.Host.Back();
         t.Host.RunUntil(() => t.Host.Main!.CurrentSceneName == ConfigSceneModel.TipGameQuit);
-        Assert.Equal("TIPS", TableLinks.QuitTittle);
-        Assert.Equal(TableText.Common("Areleave", "Are you sure to leave?"), TableLinks.QuitContent);
+        Assert.Equal("TIPS", TipGameQuitControllers.Tittle);
+        Assert.Equal(TableText.Common("Areleave", "Are you sure to leave?"), TipGameQuitControllers.Content);
 
         // Cancelling closes the dialog and the hand goes on.
         t.Host.Back();
@@ -80,7 +80,9 @@ public class TableControlsTests
         chips = t.Chips;
         t.Host.Click(t.Screen + "/PlayMain/Top/Home");
         t.Host.RunUntil(() => t.Host.Main!.CurrentSceneName == ConfigSceneModel.TipGameQuit);
-        TableLinks.QuitOKAction!();
+        t.Host.Step(0.5f);
+        var leave = t.Host.World.Find(ConfigSceneModel.TipGameQuit)!.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "OK");
+        t.Host.Click(leave.GameObject);
         t.Host.RunUntil(() => t.Host.Main!.CurrentSceneName == "Home");
         Assert.Equal(chips, t.Chips);
     }

@@ -138,12 +138,10 @@ public static class PopupLayout
         var viewport = UiKit.Node(parent, name, x, y, w, h);
         viewport.AddImage(null, new Color(0, 0, 0, 0), raycast: true);
         viewport.AddComponent<Mask>();
-        var guard = viewport.AddComponent<ScrollGuardBe>();
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Viewport = viewport;
         scroll.Horizontal = horizontal;
         scroll.Vertical = !horizontal;
-        guard.Scroll = scroll;
         return scroll;
     }
 
@@ -155,25 +153,6 @@ public static class PopupLayout
         t.BestFit = true;
         t.LineSpacing = 1.15f;
         return t;
-    }
-}
-
-/// <summary>
-/// Holds a scroll view still while its popup is scaled to nothing: the view's bounds cannot be measured through a zero
-/// scale, and a scroll step then would leave the content at no position at all.
-/// </summary>
-public sealed class ScrollGuardBe : Component
-{
-    public ScrollRect? Scroll;
-
-    protected override void Update()
-    {
-        if (Scroll == null || !Scroll.IsAlive)
-        {
-            return;
-        }
-        var s = GameObject.LossyScale;
-        Scroll.Enabled = MathF.Abs(s.X) > 0.01f && MathF.Abs(s.Y) > 0.01f;
     }
 }
 
