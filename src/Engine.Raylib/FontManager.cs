@@ -95,10 +95,16 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
 
     private static string? FindCjk()
     {
+        // Some faces are listed only under the general Chinese tag.
+        return FindByLang(":lang=zh-cn") ?? FindByLang(":lang=zh");
+    }
+
+    private static string? FindByLang(string pattern)
+    {
         try
         {
             var psi = new ProcessStartInfo("fc-list") { RedirectStandardOutput = true, UseShellExecute = false };
-            psi.ArgumentList.Add(":lang=zh-cn");
+            psi.ArgumentList.Add(pattern);
             psi.ArgumentList.Add("file");
             using var p = Process.Start(psi);
             if (p == null)

@@ -79,13 +79,13 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    /// <summary>One frame: input, the world's step, drawing.</summary>
-    public void Frame(World world, string? screenshotPath = null)
+    /// <summary>One frame: input, the world's step (by the real frame time, or <paramref name="stepSeconds"/> when given), drawing.</summary>
+    public void Frame(World world, string? screenshotPath = null, float? stepSeconds = null)
     {
         UpdateScreen(world);
         ReadInput(world);
         TrackPause(world);
-        world.Tick(Raylib.GetFrameTime());
+        world.Tick(stepSeconds ?? Raylib.GetFrameTime());
         Audio.Update();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new RColor(0, 0, 0, 255));
@@ -151,7 +151,7 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>Renders one frame and saves it.</summary>
-    public void Capture(World world, string path) => Frame(world, path);
+    public void Capture(World world, string path, float? stepSeconds = null) => Frame(world, path, stepSeconds);
 
     private static (KeyboardKey, Key)[] BuildKeyMap()
     {

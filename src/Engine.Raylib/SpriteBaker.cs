@@ -11,37 +11,167 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
 
     public SpriteBaker(FontManager fonts) => this.fonts = fonts;
 
+    /// <summary>Largest side (in sprite pixels) that goes into a shared page; bigger pictures get a texture of their own.</summary>
+    private const int AtlasMaxSide = 512;
+
+    private const int PageSize = 2048;
+
+    /// <summary>Transparent pixels around each picture of a page, so smaller mip levels do not mix neighbours.</summary>
+    private const int Pad = 6;
+
     public Sprite Bake(SpriteRecipe recipe)
     {
         int ss = Math.Clamp(recipe.Supersample, 1, 4);
-        int w = Math.Max(1, recipe.Width * ss), h = Math.Max(1, recipe.Height * ss);
-        var rt = Raylib.LoadRenderTexture(w, h);
-        Raylib.BeginTextureMode(rt);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        var painter = new Painter(fonts, ss, recipe.Width, recipe.Height);
-        painter.BeginNormal();
+        var page = new Page(recipe.Width, recipe.Height, ss);
+        page.Place(recipe, 0, 0);
+        return page.Finish(fonts)[0];
+    }
+
+    /// <summary>Bakes many recipes into a few shared pages: one read-back, one upload and one mipmap pass per page.</summary>
+    public IReadOnlyList<Sprite> BakeAll(IReadOnlyList<SpriteRecipe> recipes)
+    {
+        var result = new Sprite?[recipes.Count];
+        var byScale = new Dictionary<int, List<int>>();
+        for (int i = 0; i < recipes.Count; i++)
+        {
+            var r = recipes[i];
+            if (r.Width > AtlasMaxSide || r.Height > AtlasMaxSide)
+            {
+                result[i] = Safe(r, () => Bake(r));
+                continue;
+            }
+            int ss = Math.Clamp(r.Supersample, 1, 4);
+            if (!byScale.TryGetValue(ss, out var list))
+            {
+                byScale[ss] = list = new List<int>();
+            }
+            list.Add(i);
+        }
+        foreach (var (ss, indices) in byScale)
+        {
+            // Shelf packing, tallest first.
+            var order = indices.OrderByDescending(i => recipes[i].Height).ThenByDescending(i => recipes[i].Width).ToList();
+            int k = 0;
+            while (k < order.Count)
+            {
+                var placed = new List<(int index, int x, int y)>();
+                int x = Pad, y = Pad, shelf = 0, usedH = 0;
+                while (k < order.Count)
+                {
+                    var r = recipes[order[k]];
+                    if (x + r.Width + Pad > PageSize)
+                    {
+                        x = Pad;
+                        y += shelf + Pad;
+                        shelf = 0;
+                    }
+                    if (y + r.Height + Pad > PageSize)
+                    {
+                        break;
+                    }
+                    placed.Add((order[k], x, y));
+                    x += r.Width + Pad;
+                    shelf = Math.Max(shelf, r.Height);
+                    usedH = Math.Max(usedH, y + r.Height + Pad);
+                    k++;
+                }
+                var page = new Page(PageSize, usedH, ss);
+                foreach (var (index, px, py) in placed)
+                {
+                    page.Place(recipes[index], px, py);
+                }
+                var sprites = page.Finish(fonts);
+                for (int j = 0; j < placed.Count; j++)
+                {
+                    result[placed[j].index] = sprites[j];
+                }
+            }
+        }
+        return result.Select((sp, i) => sp ?? new Sprite(recipes[i].Name, recipes[i].Width, recipes[i].Height)).ToArray();
+    }
+
+    private static Sprite? Safe(SpriteRecipe r, Func<Sprite> bake)
+    {
         try
         {
-            recipe.Paint(painter);
+            return bake();
         }
-        finally
+        catch (Exception e)
         {
-            Raylib.EndBlendMode();
+            Log.Error($"Sprite '{r.Name}' could not be drawn: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>One texture being drawn: recipes placed at their spots, then read back, scaled down and uploaded.</summary>
+    private sealed class Page
+    {
+        private readonly int width;
+        private readonly int height;
+        private readonly int ss;
+        private readonly List<(SpriteRecipe recipe, int x, int y)> items = new();
+
+        public Page(int width, int height, int ss)
+        {
+            this.width = Math.Max(1, width);
+            this.height = Math.Max(1, height);
+            this.ss = ss;
+        }
+
+        public void Place(SpriteRecipe recipe, int x, int y) => items.Add((recipe, x, y));
+
+        public List<Sprite> Finish(FontManager fonts)
+        {
+            var rt = Raylib.LoadRenderTexture(width * ss, height * ss);
+            Raylib.BeginTextureMode(rt);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            var failed = new HashSet<int>();
+            for (int i = 0; i < items.Count; i++)
+            {
+                var (recipe, x, y) = items[i];
+                var painter = new Painter(fonts, ss, recipe.Width, recipe.Height, x, y);
+                // Keep every picture inside its own spot of the page.
+                Raylib.BeginScissorMode(x * ss, y * ss, recipe.Width * ss, recipe.Height * ss);
+                painter.BeginNormal();
+                try
+                {
+                    recipe.Paint(painter);
+                }
+                catch (Exception e)
+                {
+                    failed.Add(i);
+                    Log.Error($"Sprite '{recipe.Name}' could not be drawn: {e.Message}");
+                }
+                finally
+                {
+                    Raylib.EndBlendMode();
+                    Raylib.EndScissorMode();
+                }
+            }
             Raylib.EndTextureMode();
+            var img = Raylib.LoadImageFromTexture(rt.Texture);
+            Raylib.UnloadRenderTexture(rt);
+            Raylib.ImageFlipVertical(ref img);
+            if (ss > 1)
+            {
+                img = BoxDownscale(img, ss, width, height);
+            }
+            var tex = Raylib.LoadTextureFromImage(img);
+            Raylib.UnloadImage(img);
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            var handle = new TextureHandle(tex);
+            var sprites = new List<Sprite>(items.Count);
+            for (int i = 0; i < items.Count; i++)
+            {
+                var (recipe, x, y) = items[i];
+                sprites.Add(failed.Contains(i)
+                    ? new Sprite(recipe.Name, recipe.Width, recipe.Height)
+                    : new Sprite(recipe.Name, recipe.Width, recipe.Height, handle) { Border = recipe.Border, SourceRect = new RectF(x, y, recipe.Width, recipe.Height) });
+            }
+            return sprites;
         }
-        var img = Raylib.LoadImageFromTexture(rt.Texture);
-        Raylib.UnloadRenderTexture(rt);
-        Raylib.ImageFlipVertical(ref img);
-        if (ss > 1)
-        {
-            img = BoxDownscale(img, ss, recipe.Width, recipe.Height);
-        }
-        var tex = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        return new Sprite(recipe.Name, recipe.Width, recipe.Height, new TextureHandle(tex)) { Border = recipe.Border };
     }
 
     /// <summary>Averages ss×ss blocks of premultiplied pixels (a general resampler would treat them as straight alpha and brighten the edges).</summary>
@@ -85,17 +215,23 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
     {
         private readonly FontManager fonts;
         private readonly float k;
+        private readonly float ox;
+        private readonly float oy;
 
         public float Width { get; }
         public float Height { get; }
 
-        public Painter(FontManager fonts, float scale, float w, float h)
+        public Painter(FontManager fonts, float scale, float w, float h, float offsetX, float offsetY)
         {
             this.fonts = fonts;
             k = scale;
             Width = w;
             Height = h;
+            ox = offsetX;
+            oy = offsetY;
         }
+
+        private Rectangle R(float x, float y, float w, float h) => new((x + ox) * k, (y + oy) * k, w * k, h * k);
 
         public void BeginNormal()
         {
@@ -106,25 +242,29 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
 
         private static RColor C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-        private Vector2 P(float x, float y) => new(x * k, y * k);
+        private Vector2 P(float x, float y) => new((x + ox) * k, (y + oy) * k);
 
-        private Vector2 P(Vector2 v) => v * k;
+        private Vector2 P(Vector2 v) => new((v.X + ox) * k, (v.Y + oy) * k);
 
+        /// <summary>Replaces the sprite's own pixels (not the whole page) with the colour.</summary>
         public void Clear(Color color)
         {
             Raylib.EndBlendMode();
-            Raylib.ClearBackground(Quads.Premultiplied(color));
+            Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            Raylib.DrawRectangleRec(R(0, 0, Width, Height), Quads.Premultiplied(color));
+            Raylib.EndBlendMode();
             BeginNormal();
         }
 
         public void Rect(float x, float y, float w, float h, Color color)
-            => Raylib.DrawRectangleRec(new Rectangle(x * k, y * k, w * k, h * k), C(color));
+            => Raylib.DrawRectangleRec(R(x, y, w, h), C(color));
 
         public void RectGradientV(float x, float y, float w, float h, Color top, Color bottom)
-            => Raylib.DrawRectangleGradientEx(new Rectangle(x * k, y * k, w * k, h * k), C(top), C(bottom), C(bottom), C(top));
+            => Raylib.DrawRectangleGradientEx(R(x, y, w, h), C(top), C(bottom), C(bottom), C(top));
 
         public void RectGradientH(float x, float y, float w, float h, Color left, Color right)
-            => Raylib.DrawRectangleGradientEx(new Rectangle(x * k, y * k, w * k, h * k), C(left), C(left), C(right), C(right));
+            => Raylib.DrawRectangleGradientEx(R(x, y, w, h), C(left), C(left), C(right), C(right));
 
         private static float Roundness(float w, float h, float r)
         {
@@ -133,12 +273,12 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
         }
 
         public void RoundRect(float x, float y, float w, float h, float radius, Color color)
-            => Raylib.DrawRectangleRounded(new Rectangle(x * k, y * k, w * k, h * k), Roundness(w, h, radius), 24, C(color));
+            => Raylib.DrawRectangleRounded(R(x, y, w, h), Roundness(w, h, radius), 24, C(color));
 
         public void RoundRectGradientV(float x, float y, float w, float h, float radius, Color top, Color bottom)
         {
             radius = MathF.Min(radius, MathF.Min(w, h) / 2);
-            float px = x * k, py = y * k, pw = w * k, ph = h * k, pr = radius * k;
+            float px = (x + ox) * k, py = (y + oy) * k, pw = w * k, ph = h * k, pr = radius * k;
             // The straight middle band as one gradient; the rounded bands row by row.
             if (ph - 2 * pr > 0)
             {
@@ -163,7 +303,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
         public void RoundRectOutline(float x, float y, float w, float h, float radius, float thickness, Color color)
         {
             float t = thickness;
-            Raylib.DrawRectangleRoundedLinesEx(new Rectangle((x + t / 2) * k, (y + t / 2) * k, (w - t) * k, (h - t) * k), Roundness(w - t, h - t, radius - t / 2), 24, t * k, C(color));
+            Raylib.DrawRectangleRoundedLinesEx(R(x + t / 2, y + t / 2, w - t, h - t), Roundness(w - t, h - t, radius - t / 2), 24, t * k, C(color));
         }
 
         public void Circle(float cx, float cy, float r, Color color) => Raylib.DrawCircleV(P(cx, cy), r * k, C(color));
@@ -266,7 +406,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
                 _ => x - width / 2,
             };
             // Painter space is y down; glyphs are laid in a y-up space and flipped onto it.
-            var toScreen = Matrix3x2.CreateScale(k, -k);
+            var toScreen = Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(ox * k, oy * k);
             float top = -(cy - size * 0.56f);
             var tint = Quads.Premultiplied(color);
             Raylib.EndBlendMode();

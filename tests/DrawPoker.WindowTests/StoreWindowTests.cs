@@ -85,11 +85,11 @@ public class StoreWindowTests
             Close(app);
 
             Open(app, "Store");
-            Press(app, "Store/Bg/Scroll/Viewport/Content/StoreItem2/Buy");
+            Press(app, "Store/Body/Scroll/Viewport/Content/StoreItem2/Buy");
             app.RunUntil(() => Top == PurchaseDialog.SceneName);
             app.Frames(45);
             Shot(app, "store_purchase_dialog");
-            Press(app, "PurchaseDialog/Bg/Buy");
+            Press(app, "PurchaseDialog/Body/Buy");
             app.RunUntil(() => Top == "TipGetChips");
             app.Frames(45);
             Shot(app, "chips_received");

@@ -65,6 +65,9 @@ public sealed class WindowFixture : IDisposable
 
 public sealed class WindowApp : IDisposable
 {
+    /// <summary>Every test frame steps the same game time, however long the machine takes to draw it.</summary>
+    public const float FrameStep = 1f / 60f;
+
     private readonly string folder;
 
     public RaylibHost Host { get; }
@@ -81,7 +84,7 @@ public sealed class WindowApp : IDisposable
     {
         for (int i = 0; i < n; i++)
         {
-            Host.Frame(World);
+            Host.Frame(World, null, FrameStep);
         }
     }
 
@@ -89,7 +92,7 @@ public sealed class WindowApp : IDisposable
     {
         for (int i = 0; i < maxFrames && !condition(); i++)
         {
-            Host.Frame(World);
+            Host.Frame(World, null, FrameStep);
         }
         Assert.True(condition(), "Condition not met in the window.");
     }
@@ -98,7 +101,7 @@ public sealed class WindowApp : IDisposable
     public string Screenshot(string name)
     {
         var path = Path.Combine(WindowFixture.ScreensFolder, name + ".png");
-        Host.Capture(World, path);
+        Host.Capture(World, path, FrameStep);
         return path;
     }
 

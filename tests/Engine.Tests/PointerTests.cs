@@ -116,3 +116,26 @@ public class PointerTests
         Assert.Contains("click", log.Events);
     }
 }
+
+[Collection("World")]
+public class ScrollTests
+{
+    [Fact]
+    public void A_scroll_view_under_a_parent_squeezed_to_nothing_keeps_its_content_in_place()
+    {
+        var w = W.New();
+        var popup = w.Child("popup");
+        var view = new GameObject("view", popup) { SizeDelta = new System.Numerics.Vector2(400, 200) };
+        view.AddComponent<Mask>();
+        var content = new GameObject("content", view) { SizeDelta = new System.Numerics.Vector2(400, 800) };
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = view;
+        popup.LocalScale = System.Numerics.Vector3.Zero;
+        w.Frames(5);
+        Assert.False(float.IsNaN(content.LocalPosition.Y));
+        popup.LocalScale = System.Numerics.Vector3.One;
+        w.Frames(120);
+        Assert.Equal(0, content.LocalPosition.Y, 3);
+    }
+}

@@ -13,6 +13,7 @@ public sealed class PurchaseDialog : BaseSceneController
     public Button? BuyBtn;
     public Button? CancelBtn;
     public GameObject? bgGo;
+    public Image? DimImage;
 
     public LocalPurchaseService? Service { get; private set; }
 
@@ -54,7 +55,7 @@ public sealed class PurchaseDialog : BaseSceneController
         {
             PriceTex.Value = Product == null ? "" : StoreText.Dollars(Product.Price);
         }
-        DialogMotion.Open(bgGo);
+        DialogMotion.Open(bgGo, DimImage);
     }
 
     public void OnBuyClick() => Finish(buy: true);
@@ -98,23 +99,25 @@ public sealed class PurchaseDialog : BaseSceneController
     {
         var root = scene.Root;
         var dialog = root.AddComponent<PurchaseDialog>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 620, 420);
+        var frame = PopupLayout.Build(root, new Vector2(620, 420), "LOCAL STORE", null, 0);
+        var body = frame.Body;
         dialog.bgGo = body;
-        PopupKit.Ribbon(body, "LOCAL STORE", 440).Localize("Common", "PurchaseTitle");
+        dialog.DimImage = frame.Dim.GetComponent<Image>();
+        frame.Title!.Localize("Common", "PurchaseTitle");
 
         UiKit.Node(body, "Icon", -190, 50, 128, 112).AddImage(UiArt.Chips(3));
-        dialog.ProductTex = PopupKit.Gold(body, "Product", "", 60, 76, 360, 50, 36);
-        dialog.DescriptionTex = PopupKit.Body(body, "Description", "", 60, 34, 360, 34, 26);
-        dialog.PriceTex = PopupKit.Gold(body, "Price", "", 60, -12, 300, 48, 42);
+        dialog.ProductTex = StorePopup.Gold(body, "Product", "", 60, 76, 360, 50, 36);
+        dialog.DescriptionTex = StorePopup.Line(body, "Description", "", 60, 34, 360, 34, 26);
+        dialog.PriceTex = StorePopup.Gold(body, "Price", "", 60, -12, 300, 48, 42);
         dialog.PriceTex.Color = Color.White;
-        var note = PopupKit.Body(body, "Note", "A test purchase: no real money moves.", 0, -76, 540, 30, 21);
+        var note = StorePopup.Line(body, "Note", "A test purchase: no real money moves.", 0, -76, 540, 30, 21);
         note.Color = Palette.Cream.WithAlpha(0.75f);
         note.Localize("Common", "PurchaseNoMoney");
 
-        dialog.CancelBtn = PopupKit.Pill(body, "Cancel", -130, -158, 220, 76, PillColour.Grey, "CANCEL", _ => dialog.OnCancelClick());
-        PopupKit.LabelOf(dialog.CancelBtn).Localize("Common", "PurchaseCancel");
-        dialog.BuyBtn = PopupKit.Pill(body, "Buy", 130, -158, 220, 76, PillColour.Green, "BUY", _ => dialog.OnBuyClick());
-        PopupKit.LabelOf(dialog.BuyBtn).Localize("Common", "PurchaseBuy");
+        dialog.CancelBtn = StorePopup.Pill(body, "Cancel", -130, -158, 220, 76, PillColour.Grey, "CANCEL", _ => dialog.OnCancelClick());
+        StorePopup.LabelOf(dialog.CancelBtn).Localize("Common", "PurchaseCancel");
+        dialog.BuyBtn = StorePopup.Pill(body, "Buy", 130, -158, 220, 76, PillColour.Green, "BUY", _ => dialog.OnBuyClick());
+        StorePopup.LabelOf(dialog.BuyBtn).Localize("Common", "PurchaseBuy");
+        frame.Finish();
     }
 }

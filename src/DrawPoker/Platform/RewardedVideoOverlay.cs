@@ -132,7 +132,7 @@ public sealed class RewardedVideoOverlay : BaseSceneController
     {
         var root = scene.Root;
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        PopupKit.Backdrop(root, Color.Black);
+        UiKit.Fill(root, "Shade").AddImage(BaseSprites.White, Color.Black, raycast: true);
 
         var frame = UiKit.Node(root, "Video", 0, 10, 1000, 562);
         frame.AddImage(StandInArt.VideoFrame, raycast: true);
@@ -144,10 +144,10 @@ public sealed class RewardedVideoOverlay : BaseSceneController
         chips.AddComponent<BreathScale>().MinScale = 0.94f;
         overlay.ArtGo = chips;
 
-        var title = PopupKit.Gold(frame, "Title", "FREE CHIPS VIDEO", 0, -90, 760, 70, 50);
+        var title = StorePopup.Gold(frame, "Title", "FREE CHIPS VIDEO", 0, -90, 760, 70, 50);
         title.Localize("Common", "VideoTitle");
         overlay.TitleTex = title;
-        var note = PopupKit.Body(frame, "Note", "A stand-in for a video ad: nothing is shown and nothing is tracked.", 0, -146, 820, 40, 22);
+        var note = StorePopup.Line(frame, "Note", "A stand-in for a video ad: nothing is shown and nothing is tracked.", 0, -146, 820, 40, 22);
         note.Color = Palette.Cream.WithAlpha(0.75f);
         note.Localize("Common", "VideoStandIn");
 

@@ -53,6 +53,9 @@ public sealed record SpriteRecipe(string Name, int Width, int Height, Action<IPa
 public interface ISpriteBaker
 {
     Sprite Bake(SpriteRecipe recipe);
+
+    /// <summary>Bakes many at once (a backend may share textures between them); same order as given.</summary>
+    IReadOnlyList<Sprite> BakeAll(IReadOnlyList<SpriteRecipe> recipes) => recipes.Select(Bake).ToArray();
 }
 
 public sealed class SizeOnlySpriteBaker : ISpriteBaker

@@ -34,7 +34,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnDrag(PointerEventData e)
     {
-        if (Content == null)
+        if (Content == null || !IsMeasurable)
         {
             return;
         }
@@ -138,9 +138,19 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         return local - (new Vector2(viewRect.X, viewRect.Y) + view / 2);
     }
 
+    /// <summary>While a parent is squeezed to nothing (a popup growing in), the content's place cannot be measured.</summary>
+    private bool IsMeasurable
+    {
+        get
+        {
+            var s = (Viewport ?? GameObject).LossyScale;
+            return MathF.Abs(s.X) > 1e-4f && MathF.Abs(s.Y) > 1e-4f;
+        }
+    }
+
     protected override void Update()
     {
-        if (Content == null)
+        if (Content == null || !IsMeasurable)
         {
             return;
         }

@@ -51,19 +51,13 @@ public static class GameApp
 
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var baker = options.SpriteBaker ?? new SizeOnlySpriteBaker();
-        int sprites = 0;
-        foreach (var recipe in Registration.SpriteRecipes())
+        var recipes = Registration.SpriteRecipes().ToList();
+        var baked = baker.BakeAll(recipes);
+        for (int i = 0; i < recipes.Count; i++)
         {
-            try
-            {
-                world.Content.Add(recipe.Name, baker.Bake(recipe));
-                sprites++;
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Sprite '{recipe.Name}' could not be drawn: {e.Message}");
-            }
+            world.Content.Add(recipes[i].Name, baked[i]);
         }
+        int sprites = recipes.Count;
         long spriteMs = watch.ElapsedMilliseconds;
         int clips = 0;
         foreach (var (path, clip) in Registration.AudioClips())

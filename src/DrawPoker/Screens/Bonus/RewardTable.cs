@@ -2,32 +2,25 @@ namespace DrawPoker;
 
 /// <summary>
 /// How a reward reaches the open single-hand table: a video reward, a completed purchase or a broke bonus re-enables
-/// betting there with a one-coin bet, but only while no hand is being played. The table screen plugs itself in when
-/// it is built: <see cref="IsIdleTableUp"/> answers whether its controller and bottom bar are up and it is not gaming,
-/// <see cref="BetOneCoin"/> enables the bet buttons and bets one coin.
+/// betting there with a one-coin bet, but only while no hand is being played.
 /// </summary>
 public static class RewardTable
 {
-    public static Func<bool> IsIdleTableUp = () => false;
+    /// <summary>The single-hand table that is up with its bottom bar and between hands, or none.</summary>
+    public static GamePlayBaseControllers? IdleTable()
+        => GamePlayBaseControllers.InstanceBase is { CurPlayBottomBe: not null } table && table.IsNotGaming() ? table : null;
 
-    public static Action BetOneCoin = () => { };
-
-    [ResetsStatics]
-    internal static void ResetStatics()
-    {
-        IsIdleTableUp = () => false;
-        BetOneCoin = () => { };
-    }
-
-    /// <summary>On an idle table, betting opens again with one coin; during a hand nothing changes.</summary>
     public static void ReEnableBetting()
     {
+        var bottom = IdleTable()?.CurPlayBottomBe;
+        if (bottom == null)
+        {
+            return;
+        }
         try
         {
-            if (IsIdleTableUp())
-            {
-                BetOneCoin();
-            }
+            bottom.BetEnable();
+            bottom.Bet(1);
         }
         catch (Exception e)
         {

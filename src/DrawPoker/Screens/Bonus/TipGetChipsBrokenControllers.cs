@@ -18,6 +18,7 @@ public sealed class TipGetChipsBrokenControllers : BaseSceneController
     public Text? AmountTex;
     public Text? ContentTex;
     public GameObject? bgGo;
+    public Image? DimImage;
 
     /// <summary>This opening has paid.</summary>
     public bool IsClaimed;
@@ -48,7 +49,7 @@ public sealed class TipGetChipsBrokenControllers : BaseSceneController
         {
             AmountTex.Value = "x" + amount.ToString(CultureInfo.InvariantCulture);
         }
-        DialogMotion.Open(bgGo);
+        DialogMotion.Open(bgGo, DimImage);
     }
 
     /// <summary>The claim button and the back key.</summary>
@@ -93,21 +94,23 @@ public sealed class TipGetChipsBrokenControllers : BaseSceneController
     {
         var root = scene.Root;
         var tip = root.AddComponent<TipGetChipsBrokenControllers>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 640, 470);
+        var frame = PopupLayout.Build(root, new Vector2(640, 470), "BONUS", null, 0);
+        var body = frame.Body;
         tip.bgGo = body;
-        tip.TittleTex = PopupKit.Ribbon(body, "BONUS");
+        tip.DimImage = frame.Dim.GetComponent<Image>();
+        tip.TittleTex = frame.Title!;
         tip.TittleTex.Localize("Common", "BrokeTitle");
-        tip.ContentTex = PopupKit.Body(body, "Content", "Out of chips? Here is a little help to keep playing!", 0, 120, 540, 70, 28);
+        tip.ContentTex = StorePopup.Line(body, "Content", "Out of chips? Here is a little help to keep playing!", 0, 120, 540, 70, 28);
         tip.ContentTex.Localize("Common", "BrokeContent");
 
         var rays = UiKit.Node(body, "Rays", 0, 12, 320, 320);
         rays.AddImage(EffectSprites.LightRays, new Color(1, 0.86f, 0.4f, 0.55f));
         rays.AddComponent<Rotation>().RotationSpeed = new Vector3(0, 0, -24);
         tip.IconIma = UiKit.Node(body, "Icon", 0, 16, 150, 131).AddImage(UiArt.Coins(2));
-        tip.AmountTex = PopupKit.Gold(body, "Amount", "x0", 0, -82, 400, 70, 54);
+        tip.AmountTex = StorePopup.Gold(body, "Amount", "x0", 0, -82, 400, 70, 54);
 
-        var claim = PopupKit.Pill(body, "Claim", 0, -172, 280, 84, PillColour.Green, "CLAIM", _ => tip.Claim(), 36);
-        PopupKit.LabelOf(claim).Localize("Common", "BrokeClaim");
+        var claim = StorePopup.Pill(body, "Claim", 0, -172, 280, 84, PillColour.Green, "CLAIM", _ => tip.Claim(), 36);
+        StorePopup.LabelOf(claim).Localize("Common", "BrokeClaim");
+        frame.Finish();
     }
 }

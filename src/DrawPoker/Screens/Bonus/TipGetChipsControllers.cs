@@ -22,6 +22,7 @@ public sealed class TipGetChipsControllers : BaseSceneController
     public Image? IconIma;
     public Text? AmountTex;
     public GameObject? bgGo;
+    public Image? DimImage;
 
     private bool flightStarted;
 
@@ -56,7 +57,7 @@ public sealed class TipGetChipsControllers : BaseSceneController
             AmountTex.Value = CurChipsGet.ToString(CultureInfo.InvariantCulture);
         }
         flightStarted = false;
-        DialogMotion.Open(bgGo, StartFlight);
+        DialogMotion.Open(bgGo, DimImage, StartFlight);
     }
 
     private void StartFlight()
@@ -93,11 +94,12 @@ public sealed class TipGetChipsControllers : BaseSceneController
     {
         var root = scene.Root;
         var tip = root.AddComponent<TipGetChipsControllers>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 640, 470);
+        var frame = PopupLayout.Build(root, new Vector2(640, 470), "", null, 0);
+        var body = frame.Body;
         tip.bgGo = body;
-        tip.TittleTex = PopupKit.Ribbon(body, "");
-        tip.ContentTex = PopupKit.Body(body, "Content", "", 0, 120, 540, 70, 28);
+        tip.DimImage = frame.Dim.GetComponent<Image>();
+        tip.TittleTex = frame.Title!;
+        tip.ContentTex = StorePopup.Line(body, "Content", "", 0, 120, 540, 70, 28);
 
         var rays = UiKit.Node(body, "Rays", 0, 12, 320, 320);
         rays.AddImage(EffectSprites.LightRays, new Color(1, 0.86f, 0.4f, 0.55f));
@@ -105,9 +107,10 @@ public sealed class TipGetChipsControllers : BaseSceneController
         var icon = UiKit.Node(body, "Icon", 0, 16, 150, 131);
         tip.IconIma = icon.AddImage(UiArt.Coins(3));
 
-        tip.AmountTex = PopupKit.Gold(body, "Amount", "0", 0, -82, 420, 66, 56);
+        tip.AmountTex = StorePopup.Gold(body, "Amount", "0", 0, -82, 420, 66, 56);
 
-        var collect = PopupKit.Pill(body, "Collect", 0, -172, 280, 84, PillColour.Green, "COLLECT", _ => tip.OnCollectClick(), 36);
-        PopupKit.LabelOf(collect).Localize("Common", "RewardCollect");
+        var collect = StorePopup.Pill(body, "Collect", 0, -172, 280, 84, PillColour.Green, "COLLECT", _ => tip.OnCollectClick(), 36);
+        StorePopup.LabelOf(collect).Localize("Common", "RewardCollect");
+        frame.Finish();
     }
 }

@@ -16,6 +16,7 @@ public sealed class TipNativeAdControllers : BaseSceneController
     public static Vector3 IntialPosition;
 
     public GameObject? bgGo;
+    public Image? DimImage;
     public Text? AmountTex;
     public Text? ContentTex;
     public Text? CollectTex;
@@ -108,16 +109,18 @@ public sealed class TipNativeAdControllers : BaseSceneController
     {
         var root = scene.Root;
         var tip = root.AddComponent<TipNativeAdControllers>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 600, 450);
+        var frame = PopupLayout.Build(root, new Vector2(600, 450), "BALLOON BONUS", null, 0);
+        var body = frame.Body;
         tip.bgGo = body;
-        PopupKit.Ribbon(body, "BALLOON BONUS").Localize("Common", "BalloonTitle");
-        tip.ContentTex = PopupKit.Body(body, "Content", "", 0, 118, 520, 70, 27);
+        tip.DimImage = frame.Dim.GetComponent<Image>();
+        frame.Title!.Localize("Common", "BalloonTitle");
+        tip.ContentTex = StorePopup.Line(body, "Content", "", 0, 118, 520, 70, 27);
         var balloon = UiKit.Node(body, "Balloon", 0, 10, 130, 150);
         balloon.AddImage(EffectSprites.Balloon);
         balloon.AddComponent<BreathScale>().MinScale = 0.94f;
-        tip.AmountTex = PopupKit.Gold(body, "Amount", "x 0", 0, -92, 400, 64, 50);
-        var collect = PopupKit.Pill(body, "Collect", 0, -166, 260, 80, PillColour.Green, "COLLECT", _ => tip.OnCollectClick(), 34);
-        tip.CollectTex = PopupKit.LabelOf(collect);
+        tip.AmountTex = StorePopup.Gold(body, "Amount", "x 0", 0, -92, 400, 64, 50);
+        var collect = StorePopup.Pill(body, "Collect", 0, -166, 260, 80, PillColour.Green, "COLLECT", _ => tip.OnCollectClick(), 34);
+        tip.CollectTex = StorePopup.LabelOf(collect);
+        frame.Finish();
     }
 }

@@ -5,6 +5,7 @@ public sealed class TipViewAdControllers : BaseSceneController
 {
     public Text? TipAmountTex;
     public GameObject? bgGo;
+    public Image? DimImage;
 
     public override void OnView()
     {
@@ -13,7 +14,7 @@ public sealed class TipViewAdControllers : BaseSceneController
         {
             TipAmountTex.Value = "x " + (ConfigSettingModel.Instance.Common?.FullAdBonus ?? 0).ToString(CultureInfo.InvariantCulture);
         }
-        DialogMotion.Open(bgGo);
+        DialogMotion.Open(bgGo, DimImage);
     }
 
     public void ViewAd()
@@ -33,13 +34,15 @@ public sealed class TipViewAdControllers : BaseSceneController
     {
         var root = scene.Root;
         var tip = root.AddComponent<TipViewAdControllers>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 600, 420);
+        var frame = PopupLayout.Build(root, new Vector2(600, 420), "FREE CHIPS", null, 0);
+        var body = frame.Body;
         tip.bgGo = body;
-        PopupKit.Ribbon(body, "FREE CHIPS").Localize("Common", "ViewAdTitle");
+        tip.DimImage = frame.Dim.GetComponent<Image>();
+        frame.Title!.Localize("Common", "ViewAdTitle");
         UiKit.Node(body, "Icon", 0, 40, 150, 131).AddImage(UiArt.Coins(2));
-        tip.TipAmountTex = PopupKit.Gold(body, "Amount", "x 0", 0, -62, 400, 64, 50);
-        var ok = PopupKit.Pill(body, "Ok", 0, -150, 240, 80, PillColour.Green, "OK", _ => tip.ViewAd(), 34);
-        PopupKit.LabelOf(ok).Localize("Common", "RewardOk");
+        tip.TipAmountTex = StorePopup.Gold(body, "Amount", "x 0", 0, -62, 400, 64, 50);
+        var ok = StorePopup.Pill(body, "Ok", 0, -150, 240, 80, PillColour.Green, "OK", _ => tip.ViewAd(), 34);
+        StorePopup.LabelOf(ok).Localize("Common", "RewardOk");
+        frame.Finish();
     }
 }

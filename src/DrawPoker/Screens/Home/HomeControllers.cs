@@ -37,6 +37,9 @@ public sealed class HomeControllers : BaseSceneController
     public ParticlesChipCollect? CurParticlesChipCollect;
     public ParticlesChipAdCollect? CurParticlesChipAdCollect;
     public ParticlesChipAchievementCollect? CurParticlesChipAchievementCollect;
+
+    /// <summary>The achievement toast; a table borrows it for its front layer.</summary>
+    public AchievementBe? CurAchievementBe;
     public Button? SettingBtn;
     public GameObject? FrontGo;
     public Button? BtnBallon;

@@ -31,6 +31,7 @@ public static class HomeScene
         home.CurParticlesChipCollect = EffectKit.ChipFlight<ParticlesChipCollect>(front, "ChipCollect", 8, coins);
         home.CurParticlesChipAdCollect = EffectKit.ChipFlight<ParticlesChipAdCollect>(front, "ChipAdCollect", 8, coins);
         home.CurParticlesChipAchievementCollect = EffectKit.ChipFlight<ParticlesChipAchievementCollect>(front, "ChipAchievementCollect", 8, coins);
+        home.CurAchievementBe = AchievementScene.BuildToast(front);
     }
 
     private static void BuildMiddle(GameObject root, HomeControllers home)

@@ -21,11 +21,6 @@ public static class ScreenHandOver
 
     public static bool BalloonPopupPays { get; private set; }
 
-    /// <summary>The title and text of the message popup.</summary>
-    public static string TipTitle { get; private set; } = "";
-
-    public static string TipContent { get; private set; } = "";
-
     /// <summary>The broke bonus offered by the last broke popup, and the chip flight it plays.</summary>
     public static int BrokeBonusAmount { get; private set; }
 
@@ -53,7 +48,6 @@ public static class ScreenHandOver
         IsTrainerTest = false;
         BalloonPopupFrom = Vector3.Zero;
         BalloonPopupPays = false;
-        TipTitle = TipContent = "";
         BrokeBonusAmount = 0;
         BrokeBonusFlight = null;
     }
@@ -63,8 +57,8 @@ public static class ScreenHandOver
     {
         TableMode = mode;
         TableStyle = 0;
-        // The single-hand table's own fields: GamePlayBaseControllers.CurMode = CurMode1 = mode;
-        // PlayBgBe.Type = CardResourceBe.Type = DealDrawBe.Type = 0.
+        GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = mode;
+        PlayBgBe.Type = CardResourceBe.Type = DealDrawBe.Type = 0;
     }
 
     /// <summary>Before a trainer or test table opens: its paytable, the mode and the trainer look.</summary>
@@ -97,9 +91,9 @@ public static class ScreenHandOver
     /// <summary>Before the message popup opens.</summary>
     public static void ToTip(string title, string content)
     {
-        TipTitle = title;
-        TipContent = content;
-        // TipControllers.Tittle = title; TipControllers.Content = content (its OK action is not set).
+        TipControllers.Tittle = title;
+        TipControllers.Content = content;
+        TipControllers.OKAction = null;
     }
 
     /// <summary>Before the broke-bonus popup opens.</summary>

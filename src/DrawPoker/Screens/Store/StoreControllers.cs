@@ -5,6 +5,7 @@ public sealed class StoreControllers : BaseSceneController
 {
     public StoreItemManageBe? CurStoreItemManageBe;
     public GameObject? bgGo;
+    public Image? DimImage;
 
     protected override void Start()
     {
@@ -16,7 +17,7 @@ public sealed class StoreControllers : BaseSceneController
     {
         base.OnView();
         CurStoreItemManageBe?.Reset();
-        DialogMotion.Open(bgGo);
+        DialogMotion.Open(bgGo, DimImage);
     }
 
     public override void OnBackKeyPressed()
@@ -31,11 +32,11 @@ public sealed class StoreControllers : BaseSceneController
     {
         var root = scene.Root;
         var store = root.AddComponent<StoreControllers>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 1180, 630, 0, -28);
+        var frame = PopupLayout.Build(root, new Vector2(1180, 630), "CHIP STORE", _ => store.OnBackKeyPressed(), -28);
+        var body = frame.Body;
         store.bgGo = body;
-        PopupKit.Ribbon(body, "CHIP STORE").Localize("Common", "StoreTitle");
-        PopupKit.CloseButton(body, store.OnBackKeyPressed);
+        store.DimImage = frame.Dim.GetComponent<Image>();
+        frame.Title!.Localize("Common", "StoreTitle");
 
         var (scroll, content) = StoreRows.List(body, 0, -22, 1110, 520);
         var list = scroll.GameObject.AddComponent<StoreItemManageBe>();
@@ -44,5 +45,6 @@ public sealed class StoreControllers : BaseSceneController
         list.ItemGo = StoreRows.ChipRow(scroll.GameObject);
         list.VideoItemGo = StoreRows.VideoRow(scroll.GameObject);
         store.CurStoreItemManageBe = list;
+        frame.Finish();
     }
 }

@@ -10,6 +10,7 @@ public sealed class StoreEVControllers : BaseSceneController
     public Text? EVCountTex;
     public StoreEVItemManageBe? CurStoreEVItemManageBe;
     public GameObject? bgGo;
+    public Image? DimImage;
 
     [ResetsStatics]
     internal static void ResetStatics() => instance = null;
@@ -31,7 +32,7 @@ public sealed class StoreEVControllers : BaseSceneController
         base.OnView();
         TipRefresh();
         CurStoreEVItemManageBe?.Reset();
-        DialogMotion.Open(bgGo);
+        DialogMotion.Open(bgGo, DimImage);
     }
 
     public void TipRefresh()
@@ -60,13 +61,13 @@ public sealed class StoreEVControllers : BaseSceneController
     {
         var root = scene.Root;
         var store = root.AddComponent<StoreEVControllers>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 1180, 630, 0, -28);
+        var frame = PopupLayout.Build(root, new Vector2(1180, 630), "TRAINER STORE", _ => store.OnBackKeyPressed(), -28);
+        var body = frame.Body;
         store.bgGo = body;
-        PopupKit.Ribbon(body, "TRAINER STORE").Localize("Common", "StoreEVTitle");
-        PopupKit.CloseButton(body, store.OnBackKeyPressed);
+        store.DimImage = frame.Dim.GetComponent<Image>();
+        frame.Title!.Localize("Common", "StoreEVTitle");
 
-        var tip = PopupKit.Body(body, "Tip", "", 40, 214, 960, 84, 25);
+        var tip = StorePopup.Line(body, "Tip", "", 40, 214, 960, 84, 25);
         tip.Alignment = TextAnchor.MiddleLeft;
         store.EVCountTex = tip;
         UiKit.Node(body, "TipIcon", -500, 214, 88, 88).AddImage(StoreArt.TrainerHands);
@@ -77,6 +78,7 @@ public sealed class StoreEVControllers : BaseSceneController
         list.ContentRectTransform = content;
         list.ItemGo = StoreRows.HandsRow(scroll.GameObject);
         store.CurStoreEVItemManageBe = list;
+        frame.Finish();
     }
 }
 
@@ -92,8 +94,6 @@ public sealed class StoreEVItemManageBe : Component
     public float ItemWidth = 1080;
     public float ItemHeight = 100;
     public Vector2 curPosotion;
-
-    protected override void Update() => StoreRows.KeepFinite(CurScrollRect);
 
     public void Intial()
     {

@@ -28,6 +28,7 @@ public sealed class StoreEventControllers : BaseSceneController
     public Text? PriceTex;
     public Button? BuyBtn;
     public GameObject? bgGo;
+    public Image? DimImage;
     public bool IsUnViewEffect;
     public TimeSpan TimeSpanLeft;
 
@@ -44,7 +45,7 @@ public sealed class StoreEventControllers : BaseSceneController
         base.OnView();
         IsUnViewEffect = false;
         Intial();
-        DialogMotion.Open(bgGo);
+        DialogMotion.Open(bgGo, DimImage);
         CurScaleEffectBe?.StartEffect();
         CurScaleContinueEffectBe?.HintStart();
     }
@@ -95,7 +96,7 @@ public sealed class StoreEventControllers : BaseSceneController
         if (CurStoreItem == null || CurLimitItem == null)
         {
             // An offer without a pack to sell cannot be bought.
-            PopupKit.SetLive(BuyBtn, false);
+            StorePopup.SetLive(BuyBtn, false);
             return;
         }
         var now = GameClock.Now;
@@ -121,7 +122,7 @@ public sealed class StoreEventControllers : BaseSceneController
         WriteDays(TimeSpanLeft.Days);
         if (TimeSpanLeft > TimeSpan.Zero)
         {
-            PopupKit.SetLive(BuyBtn, true);
+            StorePopup.SetLive(BuyBtn, true);
             return;
         }
         TimeUp();
@@ -158,7 +159,7 @@ public sealed class StoreEventControllers : BaseSceneController
 
     private void TimeUp()
     {
-        PopupKit.SetLive(BuyBtn, false);
+        StorePopup.SetLive(BuyBtn, false);
         UnViewEffect();
         try
         {
@@ -208,11 +209,11 @@ public sealed class StoreEventControllers : BaseSceneController
     {
         var root = scene.Root;
         var offer = root.AddComponent<StoreEventControllers>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 900, 580, 0, -20);
+        var frame = PopupLayout.Build(root, new Vector2(900, 580), "LIMITED OFFER", _ => offer.OnBackKeyPressed(), -20);
+        var body = frame.Body;
         offer.bgGo = body;
-        PopupKit.Ribbon(body, "LIMITED OFFER", 560).Localize("Common", "StoreEventTitle");
-        PopupKit.CloseButton(body, offer.OnBackKeyPressed);
+        offer.DimImage = frame.Dim.GetComponent<Image>();
+        frame.Title!.Localize("Common", "StoreEventTitle");
 
         var glow = UiKit.Node(body, "Glow", -200, 40, 360, 360);
         var glowImage = UiKit.Node(glow, "Image", 0, 0, 360, 360).AddImage(StoreArt.OfferGlow);
@@ -227,7 +228,7 @@ public sealed class StoreEventControllers : BaseSceneController
         bonus.AddImage(StoreArt.BadgeTag);
         bonus.LocalRotationZ = 10;
         UiKit.Label(bonus, "Plus", "+", -42, 14, 30, 40, 34, StoreItemBe.FreeAmountTagColor, style: FontStyle.Display);
-        offer.BonusTex = PopupKit.Gold(bonus, "Percent", "0", 2, 14, 70, 50, 44);
+        offer.BonusTex = StorePopup.Gold(bonus, "Percent", "0", 2, 14, 70, 50, 44);
         offer.BonusTex.Color = StoreItemBe.FreeAmountTagColor;
         offer.BonusTex.OutlineColor = Color.White;
         UiKit.Label(bonus, "Sign", "%", 46, 16, 30, 34, 28, StoreItemBe.FreeAmountTagColor, style: FontStyle.Display);
@@ -238,14 +239,14 @@ public sealed class StoreEventControllers : BaseSceneController
         var plate = UiKit.Node(body, "Plate", 200, 168, 400, 130);
         plate.AddImage(StoreArt.AmountPlate);
         UiKit.Node(plate, "Coin", -150, 16, 60, 60).AddImage(CoinArt.Coin);
-        offer.AmountTex = PopupKit.Gold(plate, "Amount", "0", 30, 16, 290, 70, 60);
-        offer.AmountExtraTex = PopupKit.Gold(plate, "Extra", "+0", 30, -36, 290, 40, 34);
+        offer.AmountTex = StorePopup.Gold(plate, "Amount", "0", 30, 16, 290, 70, 60);
+        offer.AmountExtraTex = StorePopup.Gold(plate, "Extra", "+0", 30, -36, 290, 40, 34);
         offer.AmountExtraTex.Color = Color.Hex("#7CFF8E");
         offer.AmountExtraTex.OutlineColor = Color.Hex("#063A14");
 
-        var ends = PopupKit.Body(body, "EndsIn", "OFFER ENDS IN", 200, 84, 380, 30, 22);
+        var ends = StorePopup.Line(body, "EndsIn", "OFFER ENDS IN", 200, 84, 380, 30, 22);
         ends.Localize("Common", "StoreEndsIn");
-        offer.DaysTex = PopupKit.Gold(body, "Days", "", 200, 52, 240, 30, 26);
+        offer.DaysTex = StorePopup.Gold(body, "Days", "", 200, 52, 240, 30, 26);
         offer.DaysTex.GameObject.SetActive(false);
         var clock = UiKit.Node(body, "Countdown", 200, -6, 400, 80);
         float[] xs = { -150, -96, -27, 27, 96, 150 };
@@ -262,14 +263,15 @@ public sealed class StoreEventControllers : BaseSceneController
         }
         (offer.H1Tex, offer.H2Tex, offer.M1Tex, offer.M2Tex, offer.S1Tex, offer.S2Tex) = (digits[0], digits[1], digits[2], digits[3], digits[4], digits[5]);
 
-        var buy = PopupKit.Pill(body, "Buy", 200, -130, 340, 100, PillColour.Green, "$0.00", _ => offer.Buy(), 46);
+        var buy = StorePopup.Pill(body, "Buy", 200, -130, 340, 100, PillColour.Green, "$0.00", _ => offer.Buy(), 46);
         offer.BuyBtn = buy;
-        offer.PriceTex = PopupKit.LabelOf(buy);
+        offer.PriceTex = StorePopup.LabelOf(buy);
         var scale = buy.GameObject.AddComponent<ScaleEffectBe>();
         scale.Delay = 0.3f;
         offer.CurScaleEffectBe = scale;
-        var note = PopupKit.Body(body, "Note", "The extra chips come with this offer only.", -200, -196, 420, 40, 20);
+        var note = StorePopup.Line(body, "Note", "The extra chips come with this offer only.", -200, -196, 420, 40, 20);
         note.Color = Palette.Cream.WithAlpha(0.7f);
         note.Localize("Common", "StoreEventNote");
+        frame.Finish();
     }
 }

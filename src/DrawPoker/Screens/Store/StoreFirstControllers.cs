@@ -15,6 +15,7 @@ public sealed class StoreFirstControllers : BaseSceneController
     public Text? AmountTex;
     public Text? PriceTex;
     public GameObject? bgGo;
+    public Image? DimImage;
 
     private bool closing;
 
@@ -48,7 +49,7 @@ public sealed class StoreFirstControllers : BaseSceneController
         base.OnView();
         closing = false;
         Intial();
-        DialogMotion.Open(bgGo);
+        DialogMotion.Open(bgGo, DimImage);
         CurScaleEffectBe?.StartEffect();
         CurScaleContinueEffectBe?.HintStart();
     }
@@ -110,11 +111,11 @@ public sealed class StoreFirstControllers : BaseSceneController
     {
         var root = scene.Root;
         var offer = root.AddComponent<StoreFirstControllers>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 900, 560, 0, -20);
+        var frame = PopupLayout.Build(root, new Vector2(900, 560), "STARTER PACK", _ => offer.OnBackKeyPressed(), -20);
+        var body = frame.Body;
         offer.bgGo = body;
-        PopupKit.Ribbon(body, "STARTER PACK", 560).Localize("Common", "StoreFirstTitle");
-        PopupKit.CloseButton(body, offer.OnBackKeyPressed);
+        offer.DimImage = frame.Dim.GetComponent<Image>();
+        frame.Title!.Localize("Common", "StoreFirstTitle");
 
         var glow = UiKit.Node(body, "Glow", -190, 10, 380, 380);
         var glowImage = UiKit.Node(glow, "Image", 0, 0, 380, 380).AddImage(StoreArt.OfferGlow);
@@ -131,30 +132,31 @@ public sealed class StoreFirstControllers : BaseSceneController
         var burst = UiKit.Node(body, "Off", -330, 150, 150, 150);
         burst.AddImage(StoreArt.OfferBurst);
         burst.LocalRotationZ = 12;
-        offer.OffTex = PopupKit.Gold(burst, "Percent", "70", -8, 14, 80, 56, 50);
+        offer.OffTex = StorePopup.Gold(burst, "Percent", "70", -8, 14, 80, 56, 50);
         offer.OffTex.Color = Color.White;
         UiKit.Label(burst, "Sign", "%", 38, 20, 30, 34, 28, Color.White, style: FontStyle.Display);
         var off = UiKit.Label(burst, "Label", "OFF", 0, -30, 100, 30, 26, Palette.GoldLight, style: FontStyle.Display);
         off.BestFit = true;
         off.Localize("Common", "StoreOff");
 
-        var once = PopupKit.Body(body, "Once", "ONE-TIME OFFER", 200, 170, 380, 40, 28);
+        var once = StorePopup.Line(body, "Once", "ONE-TIME OFFER", 200, 170, 380, 40, 28);
         once.Color = Palette.GoldLight;
         once.Localize("Common", "StoreOneTime");
         var plate = UiKit.Node(body, "Plate", 200, 70, 380, 120);
         plate.AddImage(StoreArt.AmountPlate);
         UiKit.Node(plate, "Coin", -140, 8, 64, 64).AddImage(CoinArt.Coin);
-        offer.AmountTex = PopupKit.Gold(plate, "Amount", "100,000", 36, 8, 270, 76, 64);
+        offer.AmountTex = StorePopup.Gold(plate, "Amount", "100,000", 36, 8, 270, 76, 64);
         var chips = UiKit.Label(plate, "Chips", "CHIPS", 36, -40, 200, 26, 22, Palette.Cream, style: FontStyle.Bold);
         chips.Localize("Common", "StoreChipsWord");
 
-        var buy = PopupKit.Pill(body, "Buy", 200, -108, 340, 104, PillColour.Green, "$4.49", _ => offer.Buy(), 48);
-        offer.PriceTex = PopupKit.LabelOf(buy);
+        var buy = StorePopup.Pill(body, "Buy", 200, -108, 340, 104, PillColour.Green, "$4.49", _ => offer.Buy(), 48);
+        offer.PriceTex = StorePopup.LabelOf(buy);
         var scale = buy.GameObject.AddComponent<ScaleEffectBe>();
         scale.Delay = 0.3f;
         offer.CurScaleEffectBe = scale;
-        var note = PopupKit.Body(body, "Note", "Chips are added as soon as the purchase completes.", 200, -196, 420, 40, 20);
+        var note = StorePopup.Line(body, "Note", "Chips are added as soon as the purchase completes.", 200, -196, 420, 40, 20);
         note.Color = Palette.Cream.WithAlpha(0.7f);
         note.Localize("Common", "StoreFirstNote");
+        frame.Finish();
     }
 }

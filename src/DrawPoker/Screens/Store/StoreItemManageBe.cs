@@ -19,8 +19,6 @@ public sealed class StoreItemManageBe : Component
     public bool isVideoAdShow;
     public Vector2 curPosotion;
 
-    protected override void Update() => StoreRows.KeepFinite(CurScrollRect);
-
     public static bool IsVideoOffered()
         => AdsManager.Instance is { IsVideoPlayable: true } && UserModel.Instance.VideoBonusCount > 0;
 
@@ -286,7 +284,7 @@ public sealed class QuorrelEnableBe : Component
             return;
         }
         live = nowLive;
-        PopupKit.SetLive(WatchAdBtn, nowLive);
+        StorePopup.SetLive(WatchAdBtn, nowLive);
         if (WatchCountbg != null)
         {
             WatchCountbg.Color = nowLive ? new Color(1, 1, 1, 1) : new Color(0.5f, 0.5f, 0.5f, 0);

@@ -71,19 +71,6 @@ public static class StoreRows
         PurchaseManager.Instance?.BuyProduct(product);
     }
 
-    /// <summary>
-    /// Puts a list back at its top when its place stopped being a number: while the popup's entrance starts from
-    /// nothing, the scroll view measures itself against a zero scale.
-    /// </summary>
-    public static void KeepFinite(ScrollRect? scroll)
-    {
-        var content = scroll?.Content;
-        if (content != null && (!float.IsFinite(content.AnchoredPosition.X) || !float.IsFinite(content.AnchoredPosition.Y)))
-        {
-            scroll!.ResetTo(Vector2.Zero);
-        }
-    }
-
     /// <summary>A vertical scroll list whose content hangs from the top of its viewport.</summary>
     public static (ScrollRect Scroll, GameObject Content) List(GameObject parent, float x, float y, float w, float h)
     {
@@ -116,8 +103,8 @@ public static class StoreRows
 
     private static Button PriceButton(GameObject row, Action<GameObject> onClick, out Text price)
     {
-        var buy = PopupKit.Pill(row, "Buy", 410, -2, 220, 72, PillColour.Green, "$0.99", onClick, 34);
-        price = PopupKit.LabelOf(buy);
+        var buy = StorePopup.Pill(row, "Buy", 410, -2, 220, 72, PillColour.Green, "$0.99", onClick, 34);
+        price = StorePopup.LabelOf(buy);
         return buy;
     }
 
@@ -189,8 +176,8 @@ public static class StoreRows
         left.Localize("Common", "StoreVideosLeft");
         item.CountTex = UiKit.Label(row, "Count", "0", -126, -24, 80, 28, 24, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Bold);
 
-        var watch = PopupKit.Pill(row, "Watch", 410, -2, 220, 72, PillColour.Blue, "WATCH", go => go.GetComponentInParent<StoreVideoBonusItemBe>()?.Watch(), 32);
-        PopupKit.LabelOf(watch).Localize("Common", "StoreWatch");
+        var watch = StorePopup.Pill(row, "Watch", 410, -2, 220, 72, PillColour.Blue, "WATCH", go => go.GetComponentInParent<StoreVideoBonusItemBe>()?.Watch(), 32);
+        StorePopup.LabelOf(watch).Localize("Common", "StoreWatch");
         var gate = watch.GameObject.AddComponent<QuorrelEnableBe>();
         gate.WatchAdBtn = watch;
         gate.BgSpr = Resources.Load<Sprite>(UiArt.Pill(PillColour.Blue));

@@ -18,6 +18,7 @@ public sealed class TipGetEVCountControllers : BaseSceneController
     public Text? ContentTex;
     public Text? AmountTex;
     public GameObject? bgGo;
+    public Image? DimImage;
 
     private float amountFontSize;
 
@@ -60,7 +61,7 @@ public sealed class TipGetEVCountControllers : BaseSceneController
                 AmountTex.FontSize = amountFontSize;
             }
         }
-        DialogMotion.Open(bgGo);
+        DialogMotion.Open(bgGo, DimImage);
     }
 
     public override void OnBackKeyPressed()
@@ -75,21 +76,23 @@ public sealed class TipGetEVCountControllers : BaseSceneController
     {
         var root = scene.Root;
         var tip = root.AddComponent<TipGetEVCountControllers>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 640, 470);
+        var frame = PopupLayout.Build(root, new Vector2(640, 470), "", null, 0);
+        var body = frame.Body;
         tip.bgGo = body;
-        tip.TittleTex = PopupKit.Ribbon(body, "");
-        tip.ContentTex = PopupKit.Body(body, "Content", "", 0, 120, 540, 60, 28);
+        tip.DimImage = frame.Dim.GetComponent<Image>();
+        tip.TittleTex = frame.Title!;
+        tip.ContentTex = StorePopup.Line(body, "Content", "", 0, 120, 540, 60, 28);
         var rays = UiKit.Node(body, "Rays", 0, 12, 320, 320);
         rays.AddImage(EffectSprites.LightRays, new Color(0.55f, 0.8f, 1, 0.5f));
         rays.AddComponent<Rotation>().RotationSpeed = new Vector3(0, 0, -24);
         UiKit.Node(body, "Icon", 0, 16, 140, 140).AddImage(StoreArt.TrainerHands);
-        var amount = PopupKit.Gold(body, "Amount", "0", 0, -84, 420, 66, 54);
+        var amount = StorePopup.Gold(body, "Amount", "0", 0, -84, 420, 66, 54);
         amount.BestFit = false;
         tip.AmountTex = amount;
-        var hands = PopupKit.Body(body, "Hands", "TRAINING HANDS", 0, -124, 420, 30, 22);
+        var hands = StorePopup.Line(body, "Hands", "TRAINING HANDS", 0, -124, 420, 30, 22);
         hands.Localize("Common", "StoreTrainingHands");
-        var ok = PopupKit.Pill(body, "Ok", 0, -180, 240, 76, PillColour.Green, "OK", _ => tip.OnBackKeyPressed(), 34);
-        PopupKit.LabelOf(ok).Localize("Common", "RewardOk");
+        var ok = StorePopup.Pill(body, "Ok", 0, -180, 240, 76, PillColour.Green, "OK", _ => tip.OnBackKeyPressed(), 34);
+        StorePopup.LabelOf(ok).Localize("Common", "RewardOk");
+        frame.Finish();
     }
 }

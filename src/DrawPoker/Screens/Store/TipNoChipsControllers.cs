@@ -4,11 +4,12 @@ namespace DrawPoker;
 public sealed class TipNoChipsControllers : BaseSceneController
 {
     public GameObject? bgGo;
+    public Image? DimImage;
 
     public override void OnView()
     {
         base.OnView();
-        DialogMotion.Open(bgGo);
+        DialogMotion.Open(bgGo, DimImage);
     }
 
     public override void OnBackKeyPressed()
@@ -30,14 +31,15 @@ public sealed class TipNoChipsControllers : BaseSceneController
     {
         var root = scene.Root;
         var tip = root.AddComponent<TipNoChipsControllers>();
-        PopupKit.Backdrop(root);
-        var body = PopupKit.Body(root, 600, 400);
+        var frame = PopupLayout.Build(root, new Vector2(600, 400), "NOT ENOUGH CHIPS", _ => tip.OnBackKeyPressed(), 0);
+        var body = frame.Body;
         tip.bgGo = body;
-        PopupKit.Ribbon(body, "NOT ENOUGH CHIPS").Localize("Common", "NoChipsTitle");
-        PopupKit.Body(body, "Content", "You need more chips for this bet. Visit the store to get more!", 0, 40, 500, 110, 28)
+        tip.DimImage = frame.Dim.GetComponent<Image>();
+        frame.Title!.Localize("Common", "NoChipsTitle");
+        StorePopup.Line(body, "Content", "You need more chips for this bet. Visit the store to get more!", 0, 40, 500, 110, 28)
             .Localize("Common", "NoChipsContent");
-        var go = PopupKit.Pill(body, "GoStore", 0, -120, 280, 84, PillColour.Green, "GET CHIPS", _ => tip.GoStore(), 34);
-        PopupKit.LabelOf(go).Localize("Common", "NoChipsGoStore");
-        PopupKit.CloseButton(body, tip.OnBackKeyPressed);
+        var go = StorePopup.Pill(body, "GoStore", 0, -120, 280, 84, PillColour.Green, "GET CHIPS", _ => tip.GoStore(), 34);
+        StorePopup.LabelOf(go).Localize("Common", "NoChipsGoStore");
+        frame.Finish();
     }
 }

@@ -35,11 +35,11 @@ public class BrokeAndBalloonTests : IDisposable
             host.Step(0.04f);
         }
         GoBroke(host);
-        Assert.Equal("x" + Broke.Amount.ToString(CultureInfo.InvariantCulture), host.Get<Text>("TipGetChipsBroken/Bg/Amount").Value);
+        Assert.Equal("x" + Broke.Amount.ToString(CultureInfo.InvariantCulture), host.Get<Text>("TipGetChipsBroken/Body/Amount").Value);
         long chips = user.Chip;
         int left = user.ChipBonusBrokenCount;
 
-        host.Click("TipGetChipsBroken/Bg/Claim");
+        host.Click("TipGetChipsBroken/Body/Claim");
         Assert.Equal("Home", host.Stack());
         Assert.Equal(chips + Broke.Amount, user.Chip);
         Assert.Equal(left - 1, user.ChipBonusBrokenCount);
@@ -56,24 +56,6 @@ public class BrokeAndBalloonTests : IDisposable
     }
 
     [Fact]
-    public void The_broke_bonus_opened_the_way_the_table_opens_it_shows_and_pays_the_configured_amount_and_bets_one_coin()
-    {
-        using var host = StoreTestKit.Start(out _);
-        int bets = 0;
-        RewardTable.IsIdleTableUp = () => true;
-        RewardTable.BetOneCoin = () => bets++;
-        var user = UserModel.Instance;
-        user.Chip = 0;
-        // The table names neither the amount nor a flight.
-        host.Open("TipGetChipsBroken");
-        Assert.Equal("x" + Broke.Amount.ToString(CultureInfo.InvariantCulture), host.Get<Text>("TipGetChipsBroken/Bg/Amount").Value);
-        host.Back();
-        Assert.Equal(Broke.Amount, user.Chip);
-        Assert.Equal(1, bets);
-        Assert.Equal("Home", host.Stack());
-    }
-
-    [Fact]
     public void With_no_broke_bonus_left_today_a_claim_pays_nothing()
     {
         using var host = StoreTestKit.Start(out _);
@@ -81,7 +63,7 @@ public class BrokeAndBalloonTests : IDisposable
         user.Chip = 0;
         user.ChipBonusBrokenCount = 0;
         host.Open("TipGetChipsBroken");
-        host.Click("TipGetChipsBroken/Bg/Claim");
+        host.Click("TipGetChipsBroken/Body/Claim");
         Assert.Equal(0, user.Chip);
         Assert.Equal("Home", host.Stack());
     }
@@ -98,9 +80,9 @@ public class BrokeAndBalloonTests : IDisposable
         host.Click("Home/Bottom/Balloon");
         host.RunUntil(() => host.TopName() == "TipNativeAd", 2);
         host.Step(0.5f);
-        Assert.Equal("x " + balloon.ToString(CultureInfo.InvariantCulture), host.Get<Text>("TipNativeAd/Bg/Amount").Value);
-        Assert.Equal(button, host.Get<Text>("TipNativeAd/Bg/Collect/Label").Value);
-        host.Click("TipNativeAd/Bg/Collect");
+        Assert.Equal("x " + balloon.ToString(CultureInfo.InvariantCulture), host.Get<Text>("TipNativeAd/Body/Amount").Value);
+        Assert.Equal(button, host.Get<Text>("TipNativeAd/Body/Collect/Label").Value);
+        host.Click("TipNativeAd/Body/Collect");
         Assert.Equal("Home", host.Stack());
         Assert.Equal(chips + balloon, user.Chip);
         Assert.Equal(0, user.ChipBonusBalloonAmount);
@@ -118,7 +100,7 @@ public class BrokeAndBalloonTests : IDisposable
         var balloon = host.Get("Home/Bottom/Balloon").Position;
         host.Click("Home/Bottom/Balloon");
         host.RunUntil(() => host.TopName() == "TipNativeAd", 2);
-        var body = host.Get("TipNativeAd/Bg");
+        var body = host.Get("TipNativeAd/Body");
         var from = new Vector2(balloon.X, balloon.Y);
         var at = new Vector2(body.Position.X, body.Position.Y);
         // One frame into its move: still near the balloon, on the way to the centre.

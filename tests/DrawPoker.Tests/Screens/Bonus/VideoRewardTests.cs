@@ -53,15 +53,15 @@ public class VideoRewardTests : IDisposable
         Assert.Equal(videos - 1, user.VideoBonusCount);
         Assert.Equal(watched + 1, AchievementModel.Instance.VideoAdCount);
         Assert.True(host.Music().IsPlaying);
-        Assert.Equal("Free Reward", host.Get<Text>("TipGetChips/Bg/Ribbon/Title").Value);
-        Assert.Equal(Bonus.ToString(CultureInfo.InvariantCulture), host.Get<Text>("TipGetChips/Bg/Amount").Value);
+        Assert.Equal("Free Reward", host.Get<Text>("TipGetChips/Body/Ribbon/Title").Value);
+        Assert.Equal(Bonus.ToString(CultureInfo.InvariantCulture), host.Get<Text>("TipGetChips/Body/Amount").Value);
 
         // The coins leave the popup's icon once it has opened, and keep flying after it closed.
         host.Step(0.6f);
         var flight = HomeTestKitFlight;
         Assert.Equal("TipGetChips", flight.GameObject.Parent!.Name);
         Assert.Contains(flight.ParticleChipList, c => c.GameObject.ActiveInHierarchy);
-        host.Click("TipGetChips/Bg/Collect");
+        host.Click("TipGetChips/Body/Collect");
         Assert.Equal("Home", host.Stack());
         Assert.Equal(RewardLayer.Name, flight.GameObject.Parent!.Name);
         Assert.Contains(flight.ParticleChipList, c => c.GameObject.ActiveInHierarchy);
@@ -125,25 +125,6 @@ public class VideoRewardTests : IDisposable
         host.Step(0.2f);
         Assert.Equal("Home", host.Stack());
         Assert.True(AdsManager.Instance!.IsVideoPlayable);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_watched_video_bets_one_coin_on_an_idle_table_and_leaves_a_hand_in_play_alone(bool idle)
-    {
-        using var host = StartWithVideo();
-        int bets = 0;
-        RewardTable.IsIdleTableUp = () => idle;
-        RewardTable.BetOneCoin = () => bets++;
-        long chips = StoreTestKit.Chips;
-        host.Main!.VideoAdPlay();
-        host.RunUntil(() => host.TopName() == RewardedVideoOverlay.SceneName, 2);
-        host.Step(VideoSeconds + 0.1f);
-        host.Click("RewardedVideo/Close");
-        host.RunUntil(() => host.TopName() == "TipGetChips", 2);
-        Assert.Equal(chips + Bonus, StoreTestKit.Chips);
-        Assert.Equal(idle ? 1 : 0, bets);
     }
 
     /// <summary>An ad network whose availability event never arrives, though a video is ready.</summary>

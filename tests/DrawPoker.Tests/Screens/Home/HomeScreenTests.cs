@@ -171,8 +171,8 @@ public class HomeScreenTests
         host.Click("Home/Bottom/FreeChips");
         host.Step(0.1f);
         Assert.Equal("Home Tip", host.Stack());
-        Assert.Equal("Free Reward", ScreenHandOver.TipTitle);
-        Assert.StartsWith("Thanks for watching.", ScreenHandOver.TipContent);
+        Assert.Equal("Free Reward", TipControllers.Tittle);
+        Assert.StartsWith("Thanks for watching.", TipControllers.Content);
         Assert.Equal(0, ScreenHandOver.VideoRequests);
     }
 
@@ -186,7 +186,7 @@ public class HomeScreenTests
         host.Click("Home/Bottom/FreeChips");
         host.Step(0.1f);
         Assert.Equal("Home Tip", host.Stack());
-        Assert.Contains("ready", ScreenHandOver.TipContent);
+        Assert.Contains("ready", TipControllers.Content);
     }
 
     [Fact]

@@ -33,24 +33,24 @@ public class PurchaseCreditingTests : IDisposable
         host.Open("Store");
         host.TapBuy(Rows + "StoreItem0/Buy");
         Assert.Equal("Home Store PurchaseDialog", host.Stack());
-        Assert.Equal(pack.Name, Shown(host, "PurchaseDialog/Bg/Product"));
-        Assert.Equal("$1.99", Shown(host, "PurchaseDialog/Bg/Price"));
+        Assert.Equal(pack.Name, Shown(host, "PurchaseDialog/Body/Product"));
+        Assert.Equal("$1.99", Shown(host, "PurchaseDialog/Body/Price"));
         Assert.Equal(chips, StoreTestKit.Chips);
 
         host.ConfirmPurchase();
         host.RunUntil(() => host.TopName() == "TipGetChips", 1);
         Assert.Equal("Home Store TipGetChips", host.Stack());
         Assert.Equal(chips + pack.Amount, StoreTestKit.Chips);
-        Assert.Equal("CONGRATULATIONS", Shown(host, "TipGetChips/Bg/Ribbon/Title"));
-        Assert.Equal("You got", Shown(host, "TipGetChips/Bg/Content"));
-        Assert.Equal(pack.Amount.ToString(CultureInfo.InvariantCulture), Shown(host, "TipGetChips/Bg/Amount"));
+        Assert.Equal("CONGRATULATIONS", Shown(host, "TipGetChips/Body/Ribbon/Title"));
+        Assert.Equal("You got", Shown(host, "TipGetChips/Body/Content"));
+        Assert.Equal(pack.Amount.ToString(CultureInfo.InvariantCulture), Shown(host, "TipGetChips/Body/Amount"));
         // A bought pack flies no reward coins.
         host.Step(0.6f);
         var home = HomeControllers.Instance!;
         Assert.Same(home.FrontGo, home.CurParticlesChipAdCollect!.GameObject.Parent);
         Assert.Empty(StoreTestKit.Store.PendingTransactions);
 
-        host.Click("TipGetChips/Bg/Collect");
+        host.Click("TipGetChips/Body/Collect");
         Assert.Equal("Home Store", host.Stack());
         Assert.Equal(chips + pack.Amount, StoreTestKit.Chips);
     }
@@ -70,7 +70,7 @@ public class PurchaseCreditingTests : IDisposable
         }
         else
         {
-            host.Click("PurchaseDialog/Bg/Cancel");
+            host.Click("PurchaseDialog/Body/Cancel");
         }
         host.Step(0.5f);
         Assert.Equal("Home Store", host.Stack());
@@ -90,7 +90,7 @@ public class PurchaseCreditingTests : IDisposable
         limit.BonusPercent = percent;
         long chips = StoreTestKit.Chips;
         host.Open("StoreEvent");
-        host.TapBuy("StoreEvent/Bg/Buy");
+        host.TapBuy("StoreEvent/Body/Buy");
         var user = UserModel.Instance;
         Assert.Equal(limit.Key, user.ItemSpecialKey);
         host.ConfirmPurchase();
@@ -109,8 +109,8 @@ public class PurchaseCreditingTests : IDisposable
         var pack = StoreTestKit.ChipPack(limit.ProductID!);
         var user = UserModel.Instance;
         host.Open("StoreEvent");
-        host.TapBuy("StoreEvent/Bg/Buy");
-        host.Click("PurchaseDialog/Bg/Cancel");
+        host.TapBuy("StoreEvent/Body/Buy");
+        host.Click("PurchaseDialog/Body/Cancel");
         host.Step(0.5f);
         Assert.Equal(limit.Key, user.ItemSpecialKey);
 
@@ -134,24 +134,24 @@ public class PurchaseCreditingTests : IDisposable
         host.Click("Home/Top/Gift");
         host.RunUntil(() => host.TopName() == "StoreFirst", 1);
         host.Step(0.5f);
-        Assert.Equal("70", Shown(host, "StoreFirst/Bg/Off/Percent"));
-        Assert.Equal("100,000", Shown(host, "StoreFirst/Bg/Plate/Amount"));
-        Assert.Equal("$4.49", Shown(host, "StoreFirst/Bg/Buy/Label"));
+        Assert.Equal("70", Shown(host, "StoreFirst/Body/Off/Percent"));
+        Assert.Equal("100,000", Shown(host, "StoreFirst/Body/Plate/Amount"));
+        Assert.Equal("$4.49", Shown(host, "StoreFirst/Body/Buy/Label"));
 
-        host.TapBuy("StoreFirst/Bg/Buy");
+        host.TapBuy("StoreFirst/Body/Buy");
         Assert.Equal(first.Key, user.ItemFirstKey);
-        Assert.Equal("$4.49", Shown(host, "PurchaseDialog/Bg/Price"));
+        Assert.Equal("$4.49", Shown(host, "PurchaseDialog/Body/Price"));
         host.ConfirmPurchase();
         host.RunUntil(() => host.TopName() == "TipGetChips", 1);
         Assert.Equal("Home TipGetChips", host.Stack());
         Assert.Equal(chips + PurchaseCrediting.FirstPurchaseChips, user.Chip);
-        Assert.Equal("100000", Shown(host, "TipGetChips/Bg/Amount"));
+        Assert.Equal("100000", Shown(host, "TipGetChips/Body/Amount"));
         Assert.Equal(1, user.StoreItemFirstGet(first.Key)!.Count);
         Assert.Equal("", user.ItemFirstKey);
         Assert.False(StoreFirstControllers.IsFirstItemAvailable());
         // The home screen now offers the limited offer behind its gift.
         Assert.False(HomeControllers.Instance!.IsStoreItemFirst);
-        host.Click("TipGetChips/Bg/Collect");
+        host.Click("TipGetChips/Body/Collect");
         host.Click("Home/Top/Gift");
         host.RunUntil(() => host.TopName() == "StoreEvent", 1);
     }
@@ -170,13 +170,13 @@ public class PurchaseCreditingTests : IDisposable
         host.ConfirmPurchase();
         host.RunUntil(() => host.TopName() == "TipGetEVCount", 1);
         Assert.Equal(hands + pack.Amount, user.EVCount);
-        var amount = host.Get<Text>("TipGetEVCount/Bg/Amount");
+        var amount = host.Get<Text>("TipGetEVCount/Body/Amount");
         Assert.Equal(shown, amount.Value);
         Assert.Equal(permanent, amount.FontSize == TipGetEVCountControllers.PermanentFontSize);
-        Assert.Equal("CONGRATULATIONS", Shown(host, "TipGetEVCount/Bg/Ribbon/Title"));
+        Assert.Equal("CONGRATULATIONS", Shown(host, "TipGetEVCount/Body/Ribbon/Title"));
         // The store beneath tells the new count.
         string left = permanent ? "Permanent" : (hands + pack.Amount).ToString(CultureInfo.InvariantCulture);
-        Assert.Contains(" " + left + " ", Shown(host, "StoreEV/Bg/Tip"));
+        Assert.Contains(" " + left + " ", Shown(host, "StoreEV/Body/Tip"));
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public class PurchaseCreditingTests : IDisposable
         host.Open("Store");
         host.TapBuy(Rows + "StoreItem1/Buy");
         // The tap's frame keeps the transaction; its report would come on the next frame.
-        host.Click("PurchaseDialog/Bg/Buy");
+        host.Click("PurchaseDialog/Body/Buy");
         Assert.Equal(chips, StoreTestKit.Chips);
         host.Kill();
 
@@ -233,7 +233,7 @@ public class PurchaseCreditingTests : IDisposable
         StoreTestKit.Store.Acknowledged += receipts.Add;
         BuyPack(host, 2);
         host.RunUntil(() => host.TopName() == "TipGetChips", 1);
-        host.Click("TipGetChips/Bg/Collect");
+        host.Click("TipGetChips/Body/Collect");
         long chips = StoreTestKit.Chips;
         StoreTestKit.Store.Report(receipts.Single());
         host.Step(0.5f);
@@ -246,9 +246,6 @@ public class PurchaseCreditingTests : IDisposable
     {
         using var host = StartWithoutVideos();
         using var log = new LogCapture();
-        int bets = 0;
-        RewardTable.IsIdleTableUp = () => true;
-        RewardTable.BetOneCoin = () => bets++;
         var pack = StoreTestKit.ChipPack("chips_199");
         int amount = pack.Amount;
         pack.Amount = 0;
@@ -259,7 +256,6 @@ public class PurchaseCreditingTests : IDisposable
         Assert.Equal("Home Store", host.Stack());
         Assert.Single(StoreTestKit.Store.PendingTransactions);
         Assert.Contains(log.Errors, e => e.Contains("chips_199", StringComparison.Ordinal));
-        Assert.Equal(1, bets);
 
         // The next start, with the pack mended, credits it.
         host.Restart();
@@ -267,19 +263,6 @@ public class PurchaseCreditingTests : IDisposable
         host.RunUntil(() => host.TopName() == "TipGetChips", 2);
         Assert.Equal(chips + amount, StoreTestKit.Chips);
         Assert.Empty(StoreTestKit.Store.PendingTransactions);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_purchase_bets_one_coin_on_an_idle_table_and_leaves_a_hand_in_play_alone(bool idle)
-    {
-        using var host = StartWithoutVideos();
-        int bets = 0;
-        RewardTable.IsIdleTableUp = () => idle;
-        RewardTable.BetOneCoin = () => bets++;
-        BuyPack(host, 0);
-        Assert.Equal(idle ? 1 : 0, bets);
     }
 
     private static List<JsonElement> AttributionLines(GameHost host)

@@ -11,11 +11,11 @@ public class StoreOfferTests : IDisposable
     private static string Shown(GameHost host, string path) => host.Get<Text>(path).Value;
 
     private static string Digits(GameHost host)
-        => string.Concat(Enumerable.Range(0, 6).Select(i => Shown(host, $"StoreEvent/Bg/Countdown/D{i}/Text")));
+        => string.Concat(Enumerable.Range(0, 6).Select(i => Shown(host, $"StoreEvent/Body/Countdown/D{i}/Text")));
 
     private static DateTime End => HomeOffers.WindowOf(StoreTestKit.Limit)!.Value.End;
 
-    private static Button BuyButton(GameHost host) => host.Get<Button>("StoreEvent/Bg/Buy");
+    private static Button BuyButton(GameHost host) => host.Get<Button>("StoreEvent/Body/Buy");
 
     [Fact]
     public void The_limited_offer_shows_its_bonus_and_counts_down_the_time_left_with_the_days_apart()
@@ -24,17 +24,17 @@ public class StoreOfferTests : IDisposable
         clock.At = End - new TimeSpan(1, 2, 3, 4);
         host.Open("StoreEvent");
         Assert.Equal("020304", Digits(host));
-        Assert.Equal("1 DAY +", Shown(host, "StoreEvent/Bg/Days"));
-        Assert.Equal("50", Shown(host, "StoreEvent/Bg/Bonus/Percent"));
-        Assert.Equal("120,000", Shown(host, "StoreEvent/Bg/Plate/Amount"));
-        Assert.Equal("+60,000", Shown(host, "StoreEvent/Bg/Plate/Extra"));
-        Assert.Equal("$9.99", Shown(host, "StoreEvent/Bg/Buy/Label"));
+        Assert.Equal("1 DAY +", Shown(host, "StoreEvent/Body/Days"));
+        Assert.Equal("50", Shown(host, "StoreEvent/Body/Bonus/Percent"));
+        Assert.Equal("120,000", Shown(host, "StoreEvent/Body/Plate/Amount"));
+        Assert.Equal("+60,000", Shown(host, "StoreEvent/Body/Plate/Extra"));
+        Assert.Equal("$9.99", Shown(host, "StoreEvent/Body/Buy/Label"));
         Assert.True(BuyButton(host).Interactable);
 
         clock.At = End - new TimeSpan(0, 10, 0, 59);
         host.Step(0.1f);
         Assert.Equal("100059", Digits(host));
-        Assert.False(host.Get("StoreEvent/Bg/Days").ActiveSelf);
+        Assert.False(host.Get("StoreEvent/Body/Days").ActiveSelf);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class StoreOfferTests : IDisposable
         StoreFirstControllers.CurFirstItem = null;
         Assert.False(StoreFirstControllers.IsFirstItemAvailable());
         host.Open("StoreFirst");
-        host.Click("StoreFirst/Bg/Buy");
+        host.Click("StoreFirst/Body/Buy");
         host.Step(0.5f);
         Assert.Equal("Home", host.Stack());
         Assert.Empty(log.Errors);

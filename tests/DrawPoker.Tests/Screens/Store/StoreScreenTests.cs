@@ -89,7 +89,7 @@ public class StoreScreenTests : IDisposable
         host.RunUntil(() => host.TopName() == "TipGetChips", 1);
         Assert.True(!watch.Interactable, $"{QuorrelEnableBe.EnableDelay} {AdsManager.Instance!.IsVideoPlayable}");
         host.Step(0.5f);
-        host.Click("TipGetChips/Bg/Collect");
+        host.Click("TipGetChips/Body/Collect");
         Assert.Equal("Home Store", host.Stack());
         Assert.Equal(0, host.Get<Image>(Rows + "StoreVideoItem/Watch/Count").Color.A);
         host.RunUntil(() => watch.Interactable, 3);
@@ -105,7 +105,7 @@ public class StoreScreenTests : IDisposable
         using var host = StoreTestKit.Start(out _);
         UserModel.Instance.EVCount = hands;
         host.Open("StoreEV");
-        Assert.Contains(" " + left + " training hands left", Shown(host, "StoreEV/Bg/Tip"));
+        Assert.Contains(" " + left + " training hands left", Shown(host, "StoreEV/Body/Tip"));
         Assert.Equal("500", Shown(host, StoreTestKit.HandRows + "StoreEVItem0/Amount"));
         Assert.Equal("2,000", Shown(host, StoreTestKit.HandRows + "StoreEVItem1/Amount"));
         Assert.Equal("PERMANENT", Shown(host, StoreTestKit.HandRows + "StoreEVItem2/Amount"));

@@ -8,8 +8,8 @@ internal static class StoreTestKit
 {
     public static readonly DateTime Noon = new(2026, 12, 27, 12, 0, 0);
 
-    public const string ChipRows = "Store/Bg/Scroll/Viewport/Content/";
-    public const string HandRows = "StoreEV/Bg/Scroll/Viewport/Content/";
+    public const string ChipRows = "Store/Body/Scroll/Viewport/Content/";
+    public const string HandRows = "StoreEV/Body/Scroll/Viewport/Content/";
 
     /// <summary>Puts back what a test may have replaced for the next app.</summary>
     public static void ResetOverrides()
@@ -53,7 +53,7 @@ internal static class StoreTestKit
     /// <summary>Buys in the open store dialog and lets the store report the purchase.</summary>
     public static void ConfirmPurchase(this GameHost host)
     {
-        host.Click("PurchaseDialog/Bg/Buy");
+        host.Click("PurchaseDialog/Body/Buy");
         host.Step(0.1f);
     }
 

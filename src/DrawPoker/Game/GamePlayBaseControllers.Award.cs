@@ -1,0 +1,214 @@
+namespace DrawPoker;
+
+/// <summary>The chip side of a hand: the bet and its debit, the re-draw rule, the award, the end of the hand, the broke check.</summary>
+public abstract partial class GamePlayBaseControllers
+{
+    private static Common Config => ConfigSettingModel.Instance.Common ?? new Common();
+
+    public long ChipBet => CurPlayBottomBe?.ChipBet ?? 0;
+
+    public bool IsBetCovered() => ChipBet > 0 && UserModel.Instance.Chip >= ChipBet;
+
+    /// <summary>A bet the chips do not cover opens the first-purchase offer while it lasts, else the store.</summary>
+    private void OpenStore() =>
+        Popup(TableLinks.IsFirstItemAvailable() ? ConfigSceneModel.StoreFirst : ConfigSceneModel.Store);
+
+    private void Debit()
+    {
+        long bet = ChipBet;
+        HandBet = bet;
+        UserModel.Instance.Chip -= bet;
+        FavoModel.Instance.FavoEnergy += ConfigSettingModel.FavoEnergyGet(bet);
+        if (CurPlayTopBe?.CurChipStepPlayBe != null)
+        {
+            CurPlayTopBe.CurChipStepPlayBe.Bet = 0;
+        }
+        CurPlayBottomBe?.BetDisable();
+        CurPlayBottomBe?.CurDealDrawBe?.Reset();
+    }
+
+    /// <summary>The hint sound, once the variant has marked at least one card.</summary>
+    public virtual void AutomaticHoldPoker()
+    {
+        if (!IsAutomaticHoldComplete && AutomaticHoldPokerCount > 0)
+        {
+            TableSound.Play("hint");
+        }
+    }
+
+    /// <summary>Whether the final hand, before it is shown, falls in any row of the paytable.</summary>
+    public virtual bool CRDAward() => false;
+
+    /// <summary>With the configured chance a paying draw is thrown back once and drawn again; the second draw stands.</summary>
+    private void CRDRedraw()
+    {
+        float ratio = Config.CRDRatio;
+        if (TableLinks.IsNewbieGuide || ratio <= 0 || !CRDAward())
+        {
+            return;
+        }
+        if (Rand.Range(0f, 1f) > ratio)
+        {
+            return;
+        }
+        foreach (var card in CardNotDealCRD)
+        {
+            CardDealNatural.Remove(card);
+        }
+        CardNotDealCRD.Clear();
+        while (CardDealNatural.Count < 5 && CardNotDeal.Count > 0)
+        {
+            var card = TakeCard();
+            CardDealNatural.Add(card);
+            CardNotDealCRD.Add(card);
+        }
+    }
+
+    public virtual void Result()
+    {
+        if (IsResultComplete || !IsResult)
+        {
+            return;
+        }
+        Award();
+        IsResultComplete = true;
+        IsAwardEnd = true;
+    }
+
+    /// <summary>What every hand pays and counts, after the variant has set the paying row, the pay and the highlights.</summary>
+    public virtual void Award()
+    {
+        var user = UserModel.Instance;
+        var achievement = AchievementModel.Instance;
+        var common = Config;
+        achievement.PlayCount++;
+        achievement.PlayCountDetect();
+
+        var balloon = common.BonusBalloon;
+        user.ChipBonusBalloonPlayCount++;
+        if (balloon != null && user.ChipBonusBalloonPlayCount >= balloon.ChipAddPlayCount)
+        {
+            user.ChipBonusBalloonAmount += balloon.ChipAddPlayAmount;
+            user.ChipBonusBalloonPlayCount = 0;
+            if (user.ChipBonusBalloonAmount > balloon.MaxChip)
+            {
+                user.ChipBonusBalloonAmount = balloon.MaxChip;
+            }
+        }
+
+        LastPay = 0;
+        if (WinAmount > 0)
+        {
+            long pay = WinAmount;
+            var row = AwardType >= 1 && CurMode?.ModeBonuItem is { } rows && AwardType <= rows.Count ? rows[AwardType - 1] : null;
+            WinnerBe.WinString = PayMath.WinString(row?.Name, row?.Amount ?? 0, CurModeId);
+            WinnerBe.WinAmount = pay;
+            // The banner's entrance chooses the double-up game; without a banner there is nothing to wait for.
+            IsMiniGameDecisionPending = CurWinnerBe != null;
+            CurWinnerBe?.Effect();
+            TableLinks.SetDoubleUpStake(pay);
+            if (AwardType == 1 && row is { IsJackpot: true })
+            {
+                user.Jackpot = common.JackpotIntial;
+            }
+            user.Chip += pay;
+            LastPay = pay;
+            TableSound.Play("win");
+            achievement.WinCount++;
+            achievement.WinCountDetect();
+            achievement.WinAmount += pay;
+            achievement.WinAmountDetect();
+            WinAmount = 0;
+        }
+        else
+        {
+            foreach (var view in CardDeal)
+            {
+                view?.UnAward();
+            }
+            CurLostBe?.Effect();
+            AwardEndDelay = 0.2f;
+            TableSound.Play("lost");
+        }
+
+        if (AwardType == 0)
+        {
+            user.Jackpot += PayMath.JackpotFeed(common.JackpotAdd, HandBet);
+            CurPlayTopBe?.CurStarTwinkleEffectBe?.EffectStart();
+        }
+
+        bool levelUp = user.ExpAdd(AwardType != 0 ? common.ExpAddWin : common.ExpAddLost);
+        CurPlayTopBe?.CurLevelBe?.SetExp();
+        if (levelUp)
+        {
+            CurPlayTopBe?.CurLevelBe?.SetLevel();
+            var mode = ConfigSettingModel.ModeGetByUnLockLevel(user.Level);
+            if (mode != null && !user.ModeUnlockIds.Contains(mode.Id))
+            {
+                CurPlayFrontBe?.CurUnlockHintBe?.Effect(mode);
+            }
+        }
+    }
+
+    /// <summary>The hand is over: bets open, the auto-bet repeats the last bet, and a broke player is offered the bonus.</summary>
+    public virtual void AwardEnd()
+    {
+        if (IsAwardEndComplete || !IsAwardEnd)
+        {
+            return;
+        }
+        IsGameStart = false;
+        IsAwardEndComplete = true;
+        var bottom = CurPlayBottomBe;
+        bottom?.BetEnable();
+        if (UserModel.Instance.IsAutoBet && bottom != null)
+        {
+            ChipBetBe.IsSound = false;
+            bottom.Bet(PlayBottomBe.LastBetIndex);
+            ChipBetBe.IsSound = true;
+            bottom.CurDealDrawBe?.DealEnable();
+        }
+        // A win on its way into a double-up game is not in the chips now; the game's end runs the check.
+        if (!IsMiniGameDecisionPending && !IsMiniGameOpen && UserModel.Instance.Chip < (Config.BonusBroken?.MinChip ?? 0))
+        {
+            IsBrokenDetectNeed = true;
+        }
+    }
+
+    /// <summary>The double-up game has paid out and closed.</summary>
+    public virtual void MiniGameEnd()
+    {
+        IsMiniGameOpen = false;
+        MusicManager.ChangeMusic(MusicManager.PlayBgClip);
+        if (UserModel.Instance.Chip < (Config.BonusBroken?.MinChip ?? 0))
+        {
+            IsBrokenDetectNeed = true;
+        }
+    }
+
+    /// <summary>The win banner has chosen the double-up game, or none; <paramref name="opened"/> tells whether one took the stake.</summary>
+    public void MiniGameDecided(bool opened)
+    {
+        IsMiniGameDecisionPending = false;
+        IsMiniGameOpen = opened;
+        if (!opened && IsAwardEndComplete && UserModel.Instance.Chip < (Config.BonusBroken?.MinChip ?? 0))
+        {
+            IsBrokenDetectNeed = true;
+        }
+    }
+
+    /// <summary>Offers the broke bonus once the clock has synced, unless a double-up game holds a win.</summary>
+    public void BrokenDetect()
+    {
+        if (!IsBrokenDetectNeed || !GameClock.Sync || IsMiniGameOpen)
+        {
+            return;
+        }
+        IsBrokenDetectNeed = false;
+        var user = UserModel.Instance;
+        if (user.ChipBonusBrokenEnable())
+        {
+            TableLinks.OfferBrokeBonus(Config.BonusBroken?.Amount ?? 0);
+        }
+    }
+}
