@@ -96,6 +96,18 @@ public class StoreWindowTests
             Close(app);
             Close(app);
 
+            TipGetChipsBrokenControllers.CurChipsGet = ConfigSettingModel.Instance.Common!.BonusBroken!.Amount;
+            Open(app, "TipGetChipsBroken");
+            Shot(app, "broke_bonus");
+            Close(app);
+
+            TipGetEVCountControllers.Tittle = "CONGRATULATIONS";
+            TipGetEVCountControllers.Content = "You got";
+            TipGetEVCountControllers.CurEVCountGet = 2000;
+            Open(app, "TipGetEVCount");
+            Shot(app, "trainer_hands_received");
+            Close(app);
+
             Main.VideoAdPlay();
             app.RunUntil(() => Top == RewardedVideoOverlay.SceneName);
             app.Frames(90);
