@@ -84,6 +84,8 @@ public class TableRewardTests : IDisposable
     {
         using var t = OpenTable(10, user => user.ChipBonusBrokenCount = 0);
         var host = t.Host;
+        // With the first-purchase offer used up, an uncovered bet opens the chip store.
+        UserModel.Instance.StoreItemFirstCountAdd(OfferConfigModel.FirstItemGet()!.Key!);
         t.DealFirst("s2 h5 c8 d11 s13");
         t.Stack("c3 d7 h9 s10 d12");
         t.HoldAndDraw();
