@@ -17,8 +17,8 @@ public static class FavoAlbumScenes
     public const float CellGap = 10;
 
     public static readonly float[] SlotX = { -424, -212, 0, 212, 424 };
-    public static readonly float[] SlotY = { 88, -136 };
-    public static readonly Vector2 SlotSize = new(192, 214);
+    public static readonly float[] SlotY = { 96, -122 };
+    public static readonly Vector2 SlotSize = new(192, 208);
 
     // ---- FavoGroup ----
 
@@ -289,37 +289,37 @@ public static class FavoAlbumScenes
         var go = UiKit.Fill(root, "Sell");
         var sell = go.AddComponent<FavoSell>();
         go.AddImage(BaseSprites.White, new Color(0, 0, 0, 0.55f), raycast: true);
-        var frame = UiKit.Node(go, "Body", 0, BookY, 680, 470);
+        var frame = UiKit.Node(go, "Body", 0, BookY, 680, 400);
         frame.AddImage(UiArt.Panel, raycast: true);
         sell.bgGo = frame;
 
-        sell.IconBg = UiKit.Node(frame, "IconBg", -170, 22, 220, 246).AddImage(FavoArt.CardBg(0));
-        sell.Icon = UiKit.Node(frame, "Icon", -170, 30, 150, 150).AddImage(null);
+        sell.IconBg = UiKit.Node(frame, "IconBg", -170, -10, 220, 246).AddImage(FavoArt.CardBg(0));
+        sell.Icon = UiKit.Node(frame, "Icon", -170, -4, 150, 150).AddImage(null);
         sell.Icon.PreserveAspect = true;
         for (int s = 0; s < 5; s++)
         {
-            var star = UiKit.Node(frame, "Star" + s.ToString(CultureInfo.InvariantCulture), -170 + (s - 2) * 32, 172, 32, 32).AddImage(FavoArt.Star);
+            var star = UiKit.Node(frame, "Star" + s.ToString(CultureInfo.InvariantCulture), -170, 100, 32, 32).AddImage(FavoArt.Star);
             sell.StarList.Add(star);
         }
-        var badge = UiKit.Node(frame, "CountBg", -80, 120, 54, 54);
+        var badge = UiKit.Node(frame, "CountBg", -82, 88, 54, 54);
         badge.AddImage(FavoArt.CountBadge);
         sell.CountBgGo = badge;
         sell.CountText = UiKit.Label(badge, "Count", "0", 0, 1, 46, 36, 26, Color.White, style: FontStyle.Bold);
         sell.CountText.OutlineColor = new Color(0.3f, 0, 0, 0.8f);
         sell.CountText.BestFit = true;
 
-        sell.NameTex = UiKit.Label(frame, "Name", "", 120, 130, 330, 56, 36, FavoSell.OwnedNameColor, style: FontStyle.Display);
+        sell.NameTex = UiKit.Label(frame, "Name", "", 120, 118, 330, 56, 36, FavoSell.OwnedNameColor, style: FontStyle.Display);
         sell.NameTex.BestFit = true;
         sell.NameTex.OutlineColor = new Color(0.12f, 0.02f, 0.2f, 1);
         sell.NameTex.OutlineWidth = 3;
-        sell.DateText = UiKit.Label(frame, "Date", "", 120, 76, 330, 34, 23, Palette.Cream, style: FontStyle.Bold);
+        sell.DateText = UiKit.Label(frame, "Date", "", 120, 68, 330, 34, 23, Palette.Cream, style: FontStyle.Bold);
         sell.DateText.BestFit = true;
-        var note = UiKit.Label(frame, "Note", "Spare copies can be sold for chips", 120, 20, 320, 60, 21, new Color(0.78f, 0.82f, 1, 1));
+        var note = UiKit.Label(frame, "Note", "Spare copies can be sold for chips", 120, 18, 320, 56, 21, new Color(0.78f, 0.82f, 1, 1));
         note.Wrap = true;
         note.BestFit = true;
         note.Localize("Favo", "SellNote");
 
-        var btnGo = UiKit.Node(frame, "SellBtn", 120, -78, 250, 100);
+        var btnGo = UiKit.Node(frame, "SellBtn", 120, -86, 250, 100);
         btnGo.AddImage(FavoArt.SellButton, raycast: true);
         sell.SellBtn = btnGo.AddButton(_ => sell.OnSell());
         sell.SellBtn.TintOnPress = false;
@@ -329,13 +329,13 @@ public static class FavoAlbumScenes
         sell.SellTex.OutlineColor = new Color(0.35f, 0.12f, 0, 0.95f);
         sell.SellTex.OutlineWidth = 3;
         sell.SellTex.Localize("Favo", "Sell");
-        sell.ChipIcon = UiKit.Node(btnGo, "ChipIcon", -40, -24, 30, 30).AddImage(CoinArt.Coin);
-        sell.ChipTex = UiKit.Label(btnGo, "Price", "0", 26, -24, 110, 30, 24, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Bold);
+        sell.ChipIcon = UiKit.Node(btnGo, "ChipIcon", -30, -22, 30, 30).AddImage(CoinArt.Coin);
+        sell.ChipTex = UiKit.Label(btnGo, "Price", "0", 42, -22, 110, 30, 25, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Bold);
         sell.ChipTex.OutlineColor = new Color(0.3f, 0.1f, 0, 0.95f);
 
         sell.LeftBtn = Arrow(frame, "Left", IconKind.Back, -372, 0, _ => sell.OnLeft());
         sell.RightBtn = Arrow(frame, "Right", IconKind.Next, 372, 0, _ => sell.OnRight());
-        CornerButton(frame, "Close", IconKind.Close, 312, 206, _ => sell.Close());
+        CornerButton(frame, "Close", IconKind.Close, 312, 170, _ => sell.Close());
         go.SetActive(false);
         return sell;
     }

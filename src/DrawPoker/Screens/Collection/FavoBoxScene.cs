@@ -64,7 +64,7 @@ public static class FavoBoxScene
     {
         var go = UiKit.Node(parent, "FavoBoxOpen", 0, y, 1280, 720);
         var overlay = go.AddComponent<FavoBoxOpenManagers>();
-        overlay.bgMaskIma = UiKit.Node(go, "Mask", 0, 0, 1280, 720).AddImage(BaseSprites.White, new Color(0.01f, 0.0f, 0.04f, 0.8f), raycast: true);
+        overlay.bgMaskIma = UiKit.Node(go, "Mask", 0, 0, 1280, 720).AddImage(BaseSprites.White, new Color(0.01f, 0.0f, 0.04f, 0.86f), raycast: true);
 
         var hint = UiKit.Node(go, "PickHint", 0, 196, 900, 140);
         var ribbon = UiKit.Node(hint, "Ribbon", 0, 10, 560, 112);
@@ -161,8 +161,6 @@ public static class FavoBoxScene
         var go = UiKit.Node(parent, "FavoGroupFinish", 0, y, 1280, 720);
         var popup = go.AddComponent<FavoGroupFinishManager>();
         UiKit.Node(go, "Dim", 0, 0, 1280, 720).AddImage(BaseSprites.White, PopupLayout.DimColor, raycast: true);
-        var stars = EffectKit.FinishStars(go, "Stars", 24, EffectSprites.Load(EffectSprites.Star5, EffectSprites.Sparkle4));
-        stars.particlePosition = new RectF(-420, 60, 840, 220);
 
         var body = UiKit.Node(go, "Body", 0, -10, 640, 500);
         body.AddImage(UiArt.Panel, raycast: true);
@@ -178,7 +176,8 @@ public static class FavoBoxScene
         var rays = UiKit.Node(body, "Rays", 0, 70, 330, 330).AddImage(EffectSprites.LightRays, new Color(1, 0.86f, 0.4f, 0.6f));
         rays.GameObject.AddComponent<Rotation>().RotationSpeed = new Vector3(0, 0, -24);
         popup.GroupIconIma = UiKit.Node(body, "GroupIcon", 0, 70, 170, 170).AddImage(FavoArt.GroupIcon(0));
-        popup.CompleteIma = UiKit.Node(body, "Stamp", 96, 20, 190, 96).AddImage(FavoArt.StampComplete);
+        popup.CompleteIma = UiKit.Node(body, "Stamp", 100, 22, 190, 96).AddImage(FavoArt.StampComplete);
+        popup.CompleteIma.GameObject.LocalEulerAngles = new Vector3(0, 0, 14);
         popup.GroupNameTex = StorePopup.Line(body, "GroupName", "", 0, -48, 520, 44, 32);
 
         var reward = UiKit.Node(body, "Reward", 0, -106, 420, 60);
@@ -189,6 +188,8 @@ public static class FavoBoxScene
 
         var collect = StorePopup.Pill(body, "Collect", 0, -188, 280, 84, PillColour.Green, "COLLECT", _ => popup.OnCollect(), 36);
         StorePopup.LabelOf(collect).Localize("Favo", "Collect");
+        var stars = EffectKit.FinishStars(go, "Stars", 24, EffectSprites.Load(EffectSprites.Star5, EffectSprites.Sparkle4));
+        stars.particlePosition = new RectF(-420, 40, 840, 240);
         go.SetActive(false);
         return popup;
     }
@@ -250,7 +251,7 @@ public sealed class FavoBoxLook : Component
 /// <summary>The opening burst: a flash that swells and fades, and a spray of sparks. On real time.</summary>
 public sealed class FavoOpenBurst : Component
 {
-    public const float FlashSeconds = 0.55f;
+    public const float FlashSeconds = 0.45f;
 
     public Image? Flash;
     public ParticlesExplosion? Sparks;
@@ -261,7 +262,7 @@ public sealed class FavoOpenBurst : Component
         {
             var go = Flash.GameObject;
             go.LocalScale = new Vector3(0.3f);
-            Flash.Color = Color.White;
+            Flash.Color = new Color(1, 1, 1, 0.85f);
             go.TweenScale(1.5f, FlashSeconds).SetEase(Ease.OutCubic).SetUpdate(true);
             Flash.TweenFade(0, FlashSeconds).SetEase(Ease.InQuad).SetUpdate(true);
         }

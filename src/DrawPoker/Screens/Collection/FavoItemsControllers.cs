@@ -356,6 +356,10 @@ public sealed class FavoSell : Component
     public GameObject? bgGo;
     public List<Image> StarList = new();
 
+    /// <summary>Stars stand centred over the picture, this far apart.</summary>
+    public float StarSpacing = 32;
+    public float StarCentreX = -170;
+
     private static List<FavoItem> Slots => FavoItemsControllers.Instance?.FavoItemList ?? new List<FavoItem>();
 
     public void Refresh()
@@ -453,9 +457,12 @@ public sealed class FavoSell : Component
 
     private void StarsRefresh(int s)
     {
+        float first = -Math.Clamp(s, 0, 4) * StarSpacing / 2;
         for (int i = 0; i < StarList.Count; i++)
         {
-            StarList[i].GameObject.SetActive(s >= i);
+            var star = StarList[i].GameObject;
+            star.SetActive(s >= i);
+            star.LocalPosition = new Vector3(StarCentreX + first + StarSpacing * i, star.LocalPosition.Y, 0);
         }
     }
 

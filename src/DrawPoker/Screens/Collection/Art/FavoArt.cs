@@ -61,7 +61,7 @@ public static class FavoArt
             }
             int gg = g;
             yield return new SpriteRecipe(GroupIcon(g), IconSize, IconSize, p => PaintGroupIcon(p, gg));
-            yield return new SpriteRecipe(CardBg(g), 192, 224, p => PaintCard(p, GroupColours[gg])) { Border = new Vector4(44, 44, 44, 44) };
+            yield return new SpriteRecipe(CardBg(g), 192, 224, p => PaintCard(p, GroupColours[gg]));
             yield return new SpriteRecipe(BookBg(g), 360, 280, p => PaintPage(p, gg)) { Border = new Vector4(110, 100, 110, 100) };
         }
         yield return new SpriteRecipe(BoxIdle, 128, 120, p => PaintBox(p, 128, 120, ready: false));
@@ -242,12 +242,12 @@ public static class FavoArt
     {
         using (p.Additive())
         {
-            p.CircleGradient(128, 128, 128, new Color(1, 1, 0.85f, 0.9f), new Color(1, 0.8f, 0.3f, 0));
-            p.Ring(128, 128, 92, 108, 0, 360, new Color(1, 0.95f, 0.7f, 0.5f));
-            for (int i = 0; i < 16; i++)
+            p.CircleGradient(128, 128, 128, new Color(1, 0.95f, 0.75f, 0.75f), new Color(1, 0.75f, 0.3f, 0));
+            p.Ring(128, 128, 100, 110, 0, 360, new Color(1, 0.9f, 0.6f, 0.3f));
+            for (int i = 0; i < 12; i++)
             {
-                float a = i * 22.5f;
-                p.Ring(128, 128, 20, 124, a - 2.5f, a + 2.5f, new Color(1, 1, 0.9f, 0.35f));
+                float a = i * 30;
+                p.Ring(128, 128, 30, 120, a - 2, a + 2, new Color(1, 0.95f, 0.8f, 0.18f));
             }
         }
     }
@@ -286,7 +286,7 @@ public static class FavoArt
         p.RoundRect(6, 10, 188, 80, 14, red.WithAlpha(0.25f));
         p.RoundRectOutline(8, 12, 184, 76, 12, 5, red);
         p.RoundRectOutline(16, 20, 168, 60, 8, 2, red);
-        StrokeFont.DrawOutlined(p, "COMPLETE", 100, 51, 30, red, C("#FFE9E0"), 0, 9);
+        StrokeFont.DrawOutlined(p, "COMPLETE", 100, 51, 25, red, red.Shade(0.3f), 1, 15);
     }
 
     private static void PaintTrophy(IPainter p)

@@ -64,11 +64,22 @@ internal static partial class FavoIcons
             case 3:
             {
                 var fur = C("#F4E6CE");
-                p.Solid(Blob(64, 46, 82, 58, 88, 86, 78, 110, 64, 116, 50, 110, 40, 86, 46, 58), fur, 3, 0.2f, -0.3f);
-                for (int k = 0; k < 14; k++)
+                var pts = new List<Vector2>();
+                for (int k = 0; k < 40; k++)
                 {
-                    float x = 50 + (k * 37 % 28), y = 62 + (k * 19 % 46);
-                    p.Line(V(x, y), V(x + 3, y + 6), 1.6f, C("#C8B08A"));
+                    float a = k * MathF.Tau / 40;
+                    float r = (k % 2 == 0 ? 1 : 0.9f);
+                    pts.Add(V(64 + MathF.Cos(a) * 26 * r, 78 + MathF.Sin(a) * 36 * r + (MathF.Sin(a) > 0 ? MathF.Sin(a) * 4 : 0)));
+                }
+                p.Solid(Shape.FromOutline(pts), fur, 3, 0.2f, -0.3f);
+                foreach (var (x, y) in new[] { (50f, 108f), (64f, 112f), (78f, 108f) })
+                {
+                    p.Solid(Oval(x, y, 8, 7), C("#F8D8D0"), 2);
+                }
+                for (int k = 0; k < 12; k++)
+                {
+                    float x = 48 + (k * 37 % 30), y = 58 + (k * 19 % 40);
+                    p.Stroke(new[] { V(x, y), V(x + 2, y + 5), V(x + 5, y + 7) }, 1.6f, C("#C8B08A"));
                 }
                 p.Solid(Box(48, 34, 32, 16, 5), Gold, 2.5f);
                 p.Rect(52, 40, 24, 2.5f, C("#FFF1B8"));
@@ -378,9 +389,15 @@ internal static partial class FavoIcons
                 LimeWheel(p, 96, 40, 13);
                 break;
             case 3:
-                Glass(p, GlassKind.Rocks, C("#D88A2A"));
-                p.Solid(Box(44, 62, 26, 24, 4), Around(57, 74, 12), C("#E8F6FF").WithAlpha(0.75f), 1.5f, 0.2f, -0.1f);
-                p.Rod(Curve(72, 50, 84, 44, 92, 52, 86, 60), 5, C("#F28A1A"), 1.5f);
+                Glass(p, GlassKind.Rocks, C("#C8701E"));
+                p.Fill(Box(46, 64, 24, 22, 4), Around(58, 75, 12), C("#FFFFFF").WithAlpha(0.55f));
+                p.Outline(Box(46, 64, 24, 22, 4), Around(58, 75, 12), 1.5f, C("#FFFFFF").WithAlpha(0.9f));
+                p.Disc(90, 48, 14, C("#F28A1A"), 2);
+                p.Circle(90, 48, 10.5f, C("#FFD080"));
+                for (int k = 0; k < 8; k++)
+                {
+                    p.Ring(90, 48, 2, 9.5f, k * 45 + 5, k * 45 + 40, C("#F8A83A"));
+                }
                 break;
             case 4:
                 Glass(p, GlassKind.Cone, C("#F0508A"));
@@ -454,8 +471,8 @@ internal static partial class FavoIcons
                 liquid = new PathBuilder().MoveTo(22, 44).LineTo(106, 44).QuadTo(100, 68, 64, 70).QuadTo(28, 68, 22, 44).Build();
                 break;
             case GlassKind.Rocks:
-                bowl = Box(30, 46, 68, 66, 8);
-                liquid = Box(34, 60, 60, 48, 6);
+                bowl = Poly(28, 46, 100, 46, 96, 112, 32, 112);
+                liquid = Poly(33, 66, 95, 66, 92.5f, 106, 35.5f, 106);
                 break;
             case GlassKind.Highball:
                 bowl = Box(38, 30, 52, 84, 7);
@@ -581,9 +598,8 @@ internal static partial class FavoIcons
 
     private static Vector2[] HeartPts()
     {
-        var pts = Heart(92).OutlineAt(Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(64, 16)).ToList();
-        pts.Reverse();
-        return Enumerable.Range(0, 14).Select(k => pts[k * pts.Count / 14]).ToArray();
+        var pts = Heart(92).OutlineAt(Matrix3x2.CreateTranslation(64, 108)).ToList();
+        return Enumerable.Range(0, 24).Select(k => pts[k * pts.Count / 24]).ToArray();
     }
 
     private static void Slot(IPainter p, int i)

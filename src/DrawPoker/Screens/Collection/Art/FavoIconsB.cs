@@ -302,8 +302,8 @@ internal static partial class FavoIcons
                 p.Fill(Box(52, 40, 24, 3, 1), lit);
                 p.Fill(Poly(63, 34, 65, 34, 64.5f, 16, 63.5f, 16), dark);
                 p.Circle(64, 16, 2, C("#FF3A3A"));
-                p.Stroke(Arc(30, 104, 28, 200, 340, 16), 3, dark);
-                p.Stroke(Arc(98, 104, 28, 200, 340, 16), 3, dark);
+                p.Stroke(Arc(40, 100, 20, 210, 330, 12), 3, dark);
+                p.Stroke(Arc(88, 100, 20, 210, 330, 12), 3, dark);
                 break;
             case 2:
             {
@@ -387,11 +387,21 @@ internal static partial class FavoIcons
                 break;
             case 8:
                 p.Fill(water, C("#2A7AB0"));
-                p.Fill(new PathBuilder().MoveTo(20, 74).QuadTo(64, 30, 108, 74).LineTo(96, 74).QuadTo(64, 46, 32, 74).Build(), C("#F0E0C0"));
-                p.Fill(Box(50, 44, 28, 10), C("#F0E0C0"));
-                p.Fill(Poly(48, 44, 80, 44, 64, 36), C("#C0603A"));
-                p.Stroke(Curve(24, 96, 40, 100, 90, 100, 106, 90), 4, dark);
-                p.Line(V(92, 96), V(100, 70), 1.5f, dark);
+                var stone = C("#E8D0A8");
+                p.Fill(new PathBuilder().MoveTo(16, 80).QuadTo(64, 34, 112, 80).LineTo(100, 80).QuadTo(64, 56, 28, 80).Build(), stone);
+                p.Stroke(Curve(16, 80, 40, 58, 64, 50, 88, 58, 112, 80), 2, C("#8A6A4A"));
+                p.Fill(Box(52, 42, 24, 12), stone);
+                p.Fill(Poly(50, 42, 78, 42, 64, 32), C("#C0603A"));
+                for (int k = 0; k < 3; k++)
+                {
+                    p.Rect(56 + k * 6, 45, 3, 6, C("#8A6A4A"));
+                }
+                var gondola = new PathBuilder().MoveTo(18, 88).QuadTo(30, 100, 64, 100).QuadTo(96, 100, 108, 84).LineTo(112, 78).LineTo(110, 88).QuadTo(100, 104, 64, 106).QuadTo(26, 106, 14, 84).Build();
+                p.Fill(gondola, dark);
+                p.Fill(Box(74, 92, 16, 4, 2), C("#C0101E"));
+                p.Line(V(40, 100), V(34, 72), 2, dark);
+                p.Ball(34, 72, 3, dark, 0);
+                p.Line(V(24, 104), V(48, 66), 1.6f, C("#6A4A2A"));
                 break;
             default:
                 p.Glow(64, 60, 40, C("#FFF4A0").WithAlpha(0.8f));

@@ -663,9 +663,12 @@ internal static partial class FavoIcons
                 p.Circle(84, 48, 2, Line);
                 break;
             case 2:
-                p.Solid(Leaf(V(36, 80), V(4, 24), 20, 10), C("#FFFFFF"), 2.5f);
-                p.Solid(Leaf(V(40, 80), V(22, 16), 16, 8), C("#EAF2FF"), 2.5f);
                 HorseHead(p, C("#F4F8FF"), C("#8AB8F0"));
+                foreach (var (tx, ty, w, c) in new[] { (6f, 28f, 15f, "#DCE8FA"), (14f, 12f, 14f, "#EAF2FF"), (30f, 4f, 12f, "#FFFFFF") })
+                {
+                    p.Solid(Leaf(V(48, 78), V(tx, ty), w, 6), C(c), 2.5f, 0.2f, -0.2f);
+                }
+                p.Twinkle(104, 22, 6);
                 break;
             case 3:
             {
