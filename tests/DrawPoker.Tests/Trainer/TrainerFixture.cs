@@ -37,12 +37,22 @@ public sealed class TrainerFixture : IDisposable
                 host.World.Scenes.Register(name, s => s.Root.AddComponent<StandInScreen>());
             }
         }
-        var t = new TrainerFixture(host, modeName, test);
+        var t = new TrainerFixture(host, modeName, test) { config = config };
         config?.Invoke(ConfigSettingModel.Instance.Common!);
         UserModel.Instance.TestModeHelpShowed = !firstVisit;
         user?.Invoke(UserModel.Instance);
         t.Enter(test);
         return t;
+    }
+
+    private Action<Common>? config;
+
+    /// <summary>Quits the way closing the window does (every model saved), starts again on the same data and opens the same screen.</summary>
+    public void Restart()
+    {
+        Host.Restart();
+        config?.Invoke(ConfigSettingModel.Instance.Common!);
+        Enter(IsTest);
     }
 
     public string Screen => IsTest
@@ -147,6 +157,16 @@ public sealed class TrainerFixture : IDisposable
 
     /// <summary>The cards on the table in position order, as codes.</summary>
     public string Hand => string.Join(' ', Table.CardDeal.Select(v => v?.Card?.CardCode ?? "-"));
+
+    /// <summary>The engine's 32 holds for a hand on the variant's one-coin paytable, computed apart from any table, best first.</summary>
+    public static List<DrawEV> EngineHolds(string modeName, string dealt)
+    {
+        var mode = ConfigSettingModel.ModeGetByName(modeName)!;
+        var holds = DrawEV.CreateHolds();
+        new EVCalculator().EVDrawPoker(holds, Card.ParseList(dealt), EVLadder.ForModeName(modeName)!, mode.ModeBonuItem.Select(r => r.Amount).ToArray());
+        holds.Sort(EVManagerBe.DrawEVLCompareByAwardEV);
+        return holds;
+    }
 
     public void Dispose()
     {

@@ -99,6 +99,10 @@ public sealed class PlayPTABottomBe : Component
     public DealDrawBe? CurDealDrawBe;
     public bool IsEffectInComplete;
 
+    /// <summary>The Strategy button's picture while it can be pressed, and while it waits for the values.</summary>
+    public Sprite? StrategyBgSpr;
+    public Sprite? StrategyBgDarkSpr;
+
     [ResetsStatics]
     internal static void ResetStatics() => instance = null;
 
@@ -145,19 +149,22 @@ public sealed class PlayPTABottomBe : Component
 
     public void StrategyHide() => StrategyBtn?.GameObject.SetActive(false);
 
-    public void StrategyEnable()
-    {
-        if (StrategyBtn != null)
-        {
-            StrategyBtn.Interactable = true;
-        }
-    }
+    public void StrategyEnable() => SetStrategy(true);
 
-    public void StrategyDisable()
+    public void StrategyDisable() => SetStrategy(false);
+
+    private void SetStrategy(bool enabled)
     {
-        if (StrategyBtn != null)
+        if (StrategyBtn == null)
         {
-            StrategyBtn.Interactable = false;
+            return;
+        }
+        StrategyBtn.Interactable = enabled;
+        var image = StrategyBtn.GetComponent<Image>();
+        if (image != null)
+        {
+            image.Sprite = enabled ? StrategyBgSpr : StrategyBgDarkSpr;
+            image.Color = Color.White;
         }
     }
 

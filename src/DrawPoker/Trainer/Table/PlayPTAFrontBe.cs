@@ -57,22 +57,26 @@ public sealed class PlayPTAFrontBe : Component
 
     protected override void Start() => FitScreen(ConfigSceneModel.RatioScreen);
 
-    /// <summary>A screen taller or wider than 16:9 moves the panel's resting places to its edges.</summary>
+    /// <summary>
+    /// A screen taller than 16:9 moves the panel's resting places up to its top edge; a wider one widens the panel and
+    /// parks the two pages beyond its sides.
+    /// </summary>
     public void FitScreen(float r)
     {
         if (r > 1)
         {
-            EVGoLocalPosition_Hide = new Vector3(0, 360 * r + 410, 0);
-            EVGoLocalPosition_Show = new Vector3(0, 360 * r, 0);
+            float up = 360 * (r - 1);
+            EVGoLocalPosition_Hide += new Vector3(0, up, 0);
+            EVGoLocalPosition_Show += new Vector3(0, up, 0);
         }
-        else if (r < 1)
+        else if (r < 1 && r > 0)
         {
             if (CurEVBgIma != null)
             {
-                CurEVBgIma.GameObject.SizeDelta = new Vector2(1280 / r, 410);
+                CurEVBgIma.GameObject.SizeDelta = new Vector2(1280 / r, CurEVBgIma.GameObject.SizeDelta.Y);
             }
-            EVItemLocalPosition_Hide = new Vector3(-1280 / r, -22, 0);
-            EVAwardItemLocalPosition_Hide = new Vector3(1280 / r, 200, 0);
+            EVItemLocalPosition_Hide = new Vector3(-1280 / r, EVItemLocalPosition_Hide.Y, 0);
+            EVAwardItemLocalPosition_Hide = new Vector3(1280 / r, EVAwardItemLocalPosition_Hide.Y, 0);
         }
     }
 

@@ -222,13 +222,13 @@ public static class TrainerPanels
         row.CardImaList.AddRange(CardRow(go, left + 120, 0, 52, 73, 58));
         row.EVValueTex = UiKit.Label(go, "Value", "", left + 560, 0, 220, 54, 38, Palette.GoldLight, TextAnchor.MiddleRight, FontStyle.Display);
         row.EVValueTex.OutlineColor = Palette.GoldDark;
-        UiKit.Node(go, "BarBack", left + 720, 0, 240, 16).AddImage(TrainerArt.BarBack);
-        var bar = UiKit.Node(go, "Bar", left + 720, 0, 240, 16).AddImage(TrainerArt.BarFill);
+        UiKit.Node(go, "BarBack", left + 750, 0, 200, 16).AddImage(TrainerArt.BarBack);
+        var bar = UiKit.Node(go, "Bar", left + 750, 0, 200, 16).AddImage(TrainerArt.BarFill);
         bar.Type = ImageType.Filled;
         bar.FillOrigin = FillOrigin.Left;
         row.BarIma = bar;
-        row.BestTagGo = Tag(go, "Best", UiArt.TagGold, "BEST", "TrainerTagBest", left + 910, 110, Color.Hex("#4A2A00"));
-        row.YouTagGo = Tag(go, "You", UiArt.TagRed, "YOUR HOLD", "TrainerTagYou", left + 1040, 140, Color.White);
+        row.BestTagGo = Tag(go, "Best", UiArt.TagGold, "BEST", "TrainerTagBest", left + 920, 110, Color.Hex("#4A2A00"));
+        row.YouTagGo = Tag(go, "You", UiArt.TagRed, "YOUR HOLD", "TrainerTagYou", left + 1052, 130, Color.White);
         if (button)
         {
             PopupLayout.PressFeel(go);
@@ -305,10 +305,10 @@ public static class TrainerPanels
     private static void Legend(GameObject page, float y)
     {
         UiKit.Node(page, "BestMark", -330, y, 18, 18).AddImage(TrainerArt.MarkDot);
-        UiKit.Label(page, "BestWord", "The best hold keeps it", -130, y, 380, 30, 21, Color.Hex("#D8E2FF"), TextAnchor.MiddleLeft)
+        UiKit.Label(page, "BestWord", "The best hold keeps it", -114, y, 380, 30, 21, Color.Hex("#D8E2FF"), TextAnchor.MiddleLeft)
             .Localize("Common", "TrainerLegendBest");
         UiKit.Node(page, "YouMark", 110, y, 60, 14).AddImage(TrainerArt.YouMark);
-        UiKit.Label(page, "YouWord", "You held it", 340, y, 380, 30, 21, Color.Hex("#D8E2FF"), TextAnchor.MiddleLeft)
+        UiKit.Label(page, "YouWord", "You held it", 344, y, 380, 30, 21, Color.Hex("#D8E2FF"), TextAnchor.MiddleLeft)
             .Localize("Common", "TrainerLegendYou");
     }
 
@@ -340,7 +340,7 @@ public static class TrainerPanels
         item.YouEVTex = UiKit.Label(go, "YouValue", "", 178, -44, 120, 30, 24, Color.White, style: FontStyle.Bold);
         item.YouEVTex.BestFit = true;
         PopupLayout.PressFeel(go);
-        go.AddButton(item.ViewBtnClick).TintOnPress = false;
+        go.AddButton().TintOnPress = false;
         go.SetActive(false);
         return go;
     }
@@ -385,6 +385,7 @@ public static class TrainerPanels
         row.EVValueTex.OutlineColor = Palette.GoldDark;
         row.BestTagGo = Tag(go, "Best", UiArt.TagGold, "BEST", "TrainerTagBest", left + 760, 110, Color.Hex("#4A2A00"));
         row.YouTagGo = Tag(go, "You", UiArt.TagRed, "YOUR HOLD", "TrainerTagYou", left + 900, 140, Color.White);
+        go.SetActive(false);
         return row;
     }
 }

@@ -188,9 +188,12 @@ public static class TrainerScene
         bottom.NameTex.BestFit = true;
 
         var strategyGo = UiKit.Node(go, "Strategy", 200, y, 240, 84);
-        strategyGo.AddImage(TrainerArt.Strategy, raycast: true);
+        var strategyImg = strategyGo.AddImage(TrainerArt.Strategy, raycast: true);
+        bottom.StrategyBgSpr = strategyImg.Sprite;
+        bottom.StrategyBgDarkSpr = Resources.Load<Sprite>(TrainerArt.StrategyDark);
         PopupLayout.PressFeel(strategyGo);
         bottom.StrategyBtn = strategyGo.AddButton(_ => bottom.Strategy());
+        bottom.StrategyBtn.TintOnPress = false;
         var word = UiKit.Label(strategyGo, "Label", "STRATEGY", 0, 2, 200, 56, 30, Color.White, style: FontStyle.Bold);
         word.OutlineColor = new Color(0, 0.05f, 0.25f, 0.8f);
         word.BestFit = true;

@@ -78,6 +78,9 @@ public sealed class EVTestHandItemBe : Component
     public Text? BestEVTex;
     public Text? YouEVTex;
 
+    /// <summary>The hand's own button, bound here so that every copy of the template calls its own hand.</summary>
+    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(ViewBtnClick);
+
     public void Intial(int inIndex, HandTest inHandTest)
     {
         Index = inIndex;
