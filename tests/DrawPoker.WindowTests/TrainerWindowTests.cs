@@ -52,8 +52,8 @@ public class TrainerWindowTests
         Deal(app, table);
         AssertNotBlank(app.Screenshot("trainer-deal"));
 
-        // A weak hold: the first Draw press opens the list of the 32 holds instead of drawing.
-        Hold(table, 3);
+        // The king and queen without the ace: the first Draw press opens the list of the 32 holds instead of drawing.
+        Hold(table, 1, 2);
         app.Frames(20);
         table.DealDraw();
         app.Frames(40);

@@ -389,7 +389,7 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
         if (IsEV && !IsEVComplete && !IsDealing && IsDeal && IsDealComplete && EVCalculateDelay.Tick())
         {
             EVDrawPoker();
-            if (!IsTrainerTest)
+            if (!IsTrainerTest && IsEVCalculateComplete)
             {
                 CurPlayBottomBe?.StrategyEnable();
             }

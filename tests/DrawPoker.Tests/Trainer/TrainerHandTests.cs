@@ -97,4 +97,37 @@ public class TrainerHandTests
         Assert.Equal(ConfigSettingModel.BonusPoker, GamePTABaseControllers.CurMode1!.Name);
         Assert.Same(TestStrategyStatisticsModel.Instance.StrategyStatistics_PTEBonusPoker, GamePTABaseControllers.CurStrategyStatistics);
     }
+
+    [Fact]
+    public void A_deuce_is_no_wild_card_here_even_after_a_deuces_table_left_its_wild_value_behind()
+    {
+        using var host = GameHost.Start();
+        GamePlayBaseControllers.WildValue = 2;
+        using var t = TrainerFixture.Open(host: host);
+        t.DealFirst("s2 h2 c5 d8 s13");
+        Assert.Equal(HandPredicates.NoWild, GamePlayBaseControllers.WildValue);
+        Assert.All(t.Table.CardDeal, v => Assert.False(v!.Islock));
+        Assert.All(t.Table.CardDeal, v => Assert.False(v!.WildIconBg!.ActiveSelf));
+        Assert.Empty(t.Table.Holds);
+    }
+
+    [Fact]
+    public void A_paytable_too_short_for_its_ladder_shows_no_values_and_still_plays()
+    {
+        using var host = GameHost.Start();
+        var mode = ConfigSettingModel.ModeGetByName(ConfigSettingModel.JacksorBetter)!;
+        mode.ModeBonuItem.RemoveAt(mode.ModeBonuItem.Count - 1);
+        using var log = new Engine.LogCapture();
+        using var t = TrainerFixture.Open(host: host);
+        t.DealFirst("s11 h11 c5 d8 s2");
+        Assert.Contains(log.Errors, e => e.Contains("9 rows", StringComparison.Ordinal));
+        Assert.False(t.Table.IsEVCalculateComplete);
+        t.PressStrategy();
+        t.Host.Step(0.3f);
+        Assert.False(t.Front.CurEVGo!.ActiveSelf);
+        t.Hold(0, 1);
+        t.PressDealDraw();
+        Assert.True(t.Table.IsDraw);
+        t.WaitHandOver();
+    }
 }

@@ -220,7 +220,7 @@ public static class TrainerPanels
         float left = -RowWidth / 2;
         row.RankTex = UiKit.Label(go, "Rank", "#1", left + 46, 0, 72, 40, 26, Palette.Gold, style: FontStyle.Bold);
         row.CardImaList.AddRange(CardRow(go, left + 120, 0, 52, 73, 58));
-        row.EVValueTex = UiKit.Label(go, "Value", "", left + 560, 0, 220, 54, 38, Palette.GoldLight, TextAnchor.MiddleRight, FontStyle.Display);
+        row.EVValueTex = UiKit.Label(go, "Value", "", left + 510, 0, 220, 54, 38, Palette.GoldLight, TextAnchor.MiddleRight, FontStyle.Display);
         row.EVValueTex.OutlineColor = Palette.GoldDark;
         UiKit.Node(go, "BarBack", left + 750, 0, 200, 16).AddImage(TrainerArt.BarBack);
         var bar = UiKit.Node(go, "Bar", left + 750, 0, 200, 16).AddImage(TrainerArt.BarFill);
@@ -289,8 +289,10 @@ public static class TrainerPanels
     private static EVTestHandManageBe HandList(GameObject body, PlayPTAFrontBe view)
     {
         var page = UiKit.Node(body, "Hands", 0, 0, 1100, 600);
-        view.EVTestSummaryTex = UiKit.Label(page, "Summary", "", 0, 232, 1000, 36, 26, Palette.Cream, style: FontStyle.Bold);
+        view.EVTestSummaryTex = UiKit.Label(page, "Summary", "", 0, 238, 1000, 36, 26, Palette.Cream, style: FontStyle.Bold);
         view.EVTestSummaryTex.BestFit = true;
+        UiKit.Label(page, "Tap", "Tap a hand to see every way to hold it", 0, 206, 1000, 28, 20, Color.Hex("#8FB4E8"))
+            .Localize("Common", "TrainerReviewTap");
         var (scroll, content) = Scroll(page, 0, -14, 1040, 440);
         var list = page.AddComponent<EVTestHandManageBe>();
         list.CurScrollRect = scroll;
