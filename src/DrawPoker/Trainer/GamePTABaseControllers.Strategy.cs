@@ -119,9 +119,8 @@ public abstract partial class GamePTABaseControllers
     }
 
     /// <summary>Whether the final hand chosen at the draw would pay.</summary>
-    public virtual bool CRDAward() => CardDealNatural.Count == 5 && Ladder.Hands.Classify(CollectionsMarshalSpan(CardDealNatural)) > 0;
-
-    private static ReadOnlySpan<Card> CollectionsMarshalSpan(List<Card> cards) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cards);
+    public virtual bool CRDAward() =>
+        CardDealNatural.Count == 5 && Ladder.Hands.Classify(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(CardDealNatural)) > 0;
 
     /// <summary>The paying row of the final hand, by the ladder in row order, and its marked cards.</summary>
     private void ClassifyFinalHand()

@@ -872,17 +872,25 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
 
     private static readonly Key[] HoldKeys = { Key.D1, Key.D2, Key.D3, Key.D4, Key.D5 };
 
-    /// <summary>Space or Enter press Deal/Draw and 1 to 5 tap the cards from left to right, through the same checks as a tap.</summary>
+    /// <summary>
+    /// Space or Enter press Deal/Draw and 1 to 5 tap the cards from left to right, through the same checks as a tap,
+    /// while the table is on top and the button or the cards are in sight.
+    /// </summary>
     protected override void Update()
     {
         var main = MainController.Instance;
-        if (main == null || main.CurScenes.Count == 0 || main.CurScenes[^1] != this || (CurPlayFrontBe?.IsPanelOpen ?? false))
+        var front = CurPlayFrontBe;
+        if (main == null || main.CurScenes.Count == 0 || main.CurScenes[^1] != this || (front?.CurEVTestGo?.ActiveSelf ?? false))
         {
             return;
         }
         if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))
         {
             CurPlayBottomBe?.CurDealDrawBe?.CurBtn?.Click();
+        }
+        if (front?.IsPanelOpen ?? false)
+        {
+            return;
         }
         for (int k = 0; k < HoldKeys.Length; k++)
         {

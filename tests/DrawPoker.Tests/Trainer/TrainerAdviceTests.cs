@@ -322,4 +322,18 @@ public class TrainerAdviceTests
         t.Host.PressKey(Key.Space);
         Assert.True(t.Table.IsDraw);
     }
+
+    [Fact]
+    public void Under_the_list_of_holds_the_number_keys_hold_nothing_and_Space_still_draws()
+    {
+        using var t = TrainerFixture.Open();
+        t.DealFirst("s11 h11 c5 d8 s2");
+        t.Host.PressKey(Key.Space);
+        t.Host.Step(0.3f);
+        Assert.True(t.Front.CurEVGo!.ActiveSelf);
+        t.Host.PressKey(Key.D3);
+        Assert.Empty(t.Table.Holds);
+        t.Host.PressKey(Key.Enter);
+        Assert.True(t.Table.IsDraw);
+    }
 }
