@@ -121,4 +121,15 @@ public class TrainerWindowTests
         app.Frames(30);
         AssertNotBlank(app.Screenshot("test-review-hand"), 100);
     }
+
+    [WindowFact]
+    public void The_help_opens_over_a_test_table()
+    {
+        using var app = fixture.StartApp();
+        var table = Open(app, ConfigSettingModel.TensorBetter, true, "s10 h10 c5 d8 s2");
+        table.OnHelpBtnClick(null);
+        app.RunUntil(() => MainController.Instance!.CurrentSceneName == ConfigSceneModel.TipTestMode);
+        app.Frames(40);
+        AssertNotBlank(app.Screenshot("test-help"), 100);
+    }
 }

@@ -252,6 +252,13 @@ public class TrainerAdviceTests
         Assert.True(t.Table.IsAwardEndComplete);
         Assert.False(t.Table.IsDealing);
         Assert.Equal(0, UserModel.Instance.EVCount);
+
+        // The counter's own button opens the same store.
+        t.Host.Back();
+        t.Host.Step(0.1f);
+        Assert.Equal(t.Screen, t.Top);
+        t.Host.Click(t.Screen + "/PlayMain/Top/EVCount/Buy");
+        t.Host.RunUntil(() => t.Top == ConfigSceneModel.StoreEV);
     }
 
     [Fact]
