@@ -289,11 +289,11 @@ public static class TrainerPanels
     private static EVTestHandManageBe HandList(GameObject body, PlayPTAFrontBe view)
     {
         var page = UiKit.Node(body, "Hands", 0, 0, 1100, 600);
-        view.EVTestSummaryTex = UiKit.Label(page, "Summary", "", 0, 238, 1000, 36, 26, Palette.Cream, style: FontStyle.Bold);
+        view.EVTestSummaryTex = UiKit.Label(page, "Summary", "", 0, 250, 1000, 36, 26, Palette.Cream, style: FontStyle.Bold);
         view.EVTestSummaryTex.BestFit = true;
-        UiKit.Label(page, "Tap", "Tap a hand to see every way to hold it", 0, 206, 1000, 28, 20, Color.Hex("#8FB4E8"))
+        UiKit.Label(page, "Tap", "Tap a hand to see every way to hold it", 0, 220, 1000, 28, 20, Color.Hex("#8FB4E8"))
             .Localize("Common", "TrainerReviewTap");
-        var (scroll, content) = Scroll(page, 0, -14, 1040, 440);
+        var (scroll, content) = Scroll(page, 0, -22, 1040, 420);
         var list = page.AddComponent<EVTestHandManageBe>();
         list.CurScrollRect = scroll;
         list.ContentRectTransform = content;
