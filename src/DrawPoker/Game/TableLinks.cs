@@ -71,7 +71,7 @@ public static class TableLinks
 
     // ---- store (StoreFirstControllers) ----
 
-    public static bool IsFirstItemAvailable() => false;
+    public static bool IsFirstItemAvailable() => StoreFirstControllers.IsFirstItemAvailable();
 
     // ---- dialogs (TipGameQuitControllers, TipGetChipsBrokenControllers) ----
 

@@ -43,8 +43,10 @@ public class BettingTests
     [Fact]
     public void Chips_exactly_covering_the_bet_are_taken_and_a_bet_not_covered_opens_the_store_without_touching_the_chips()
     {
-        using var t = TableFixture.Open(chips: 10, standIns: new[] { ConfigSceneModel.Store, ConfigSceneModel.TipGetChipsBroken });
+        using var t = TableFixture.Open(chips: 10, standIns: new[] { ConfigSceneModel.Store, ConfigSceneModel.StoreFirst, ConfigSceneModel.TipGetChipsBroken });
         GameClock.Override = new SyncedClock();
+        // The first-purchase offer is already used, so the plain store is the one that opens.
+        UserModel.Instance.StoreItemFirstCountAdd(OfferConfigModel.FirstItemGet()!.Key!);
         t.DealFirst("s2 h5 c8 d11 s13");
         Assert.Equal(0, t.Chips);
         t.Stack("c3 d7 h9 s10 d12");
@@ -64,6 +66,18 @@ public class BettingTests
         Assert.Equal(ConfigSceneModel.Store, t.Host.Main!.CurrentSceneName);
         Assert.Equal(0, t.Chips);
         Assert.True(t.Table.IsAwardEndComplete);
+    }
+
+    [Fact]
+    public void A_bet_not_covered_opens_the_first_purchase_offer_while_it_is_available()
+    {
+        using var t = TableFixture.Open(chips: 5, standIns: new[] { ConfigSceneModel.Store, ConfigSceneModel.StoreFirst });
+        Assert.True(StoreFirstControllers.IsFirstItemAvailable());
+        t.Lay();
+        t.PressDealDraw();
+        t.Frame();
+        Assert.Equal(ConfigSceneModel.StoreFirst, t.Host.Main!.CurrentSceneName);
+        Assert.Equal(5, t.Chips);
     }
 
     [Fact]

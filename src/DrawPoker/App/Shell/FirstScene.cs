@@ -23,5 +23,9 @@ public static class FirstScene
         musicSource.Loop = true;
         musicSource.Volume = MusicVolume;
         music.AddComponent<MusicManager>();
+
+        new GameObject("AdsManager", root).AddComponent<AdsManager>();
+        new GameObject("TallyfinManager", root).AddComponent<TallyfinManager>();
+        new GameObject("PurchaseManager", root).AddComponent<PurchaseManager>();
     }
 }

@@ -213,6 +213,44 @@ public sealed class MainController : Component
     /// <summary>Saves every model, in a fixed order.</summary>
     public void DataSave() => AppStart.SaveModels();
 
+    /// <summary>Shows a rewarded video when one is ready and the day still has videos left; otherwise nothing.</summary>
+    public void VideoAdPlay()
+    {
+        var ads = AdsManager.Instance;
+        if (ads != null && ads.IsVideoPlayable && UserModel.Instance.VideoBonusCount > 0)
+        {
+            ads.ShowRewardedVideo();
+        }
+    }
+
+    /// <summary>
+    /// A rewarded video closed. Watched to the end, it spends one of the day's videos, pays the video bonus with the
+    /// chips-received popup and its coins, and bets one coin on an idle table; skipped, it pays nothing.
+    /// </summary>
+    public void VideoAdFinished(bool isComplete)
+    {
+        if (!isComplete)
+        {
+            return;
+        }
+        var user = UserModel.Instance;
+        int bonus = ConfigSettingModel.Instance.Common?.VideoAdBonus ?? 0;
+        user.VideoBonusCount -= 1;
+        user.Chip += bonus;
+        TipGetChipsControllers.Tittle = StoreText.GetFromFile("Common", "FreeReward", "Free Reward");
+        TipGetChipsControllers.Content = StoreText.GetFromFile("Common", "Yougotthisreward", "Congratulations! You got this reward:");
+        TipGetChipsControllers.CurChipsGet = bonus;
+        TipGetChipsControllers.CurParticlesChipAdCollect = RewardLayer.HomeFlight();
+        // The counters wait for the coins, which leave once the popup is open.
+        RewardLayer.HoldCounters(DialogMotion.OpenSeconds + 2);
+        NavigateTo(ConfigSceneModel.TipGetChips, true);
+        RewardTable.ReEnableBetting();
+        var achievements = AchievementModel.Instance;
+        achievements.VideoAdCount += 1;
+        achievements.VideoAdCountDetect();
+        HomeControllers.Instance?.AchievementCountRefresh();
+    }
+
     /// <summary>1.8 on the tables with double speed on, else 1: both the engine's and the tweens' time scales.</summary>
     public void SetGameSpeed(bool IsReset)
     {

@@ -108,7 +108,8 @@ public static class HomeScene
         }
         var buy = UiKit.Node(top, "Buy", 528, 0, 48, 48);
         buy.AddImage(HomeArt.Plus);
-        chips.BuyBtn = buy.AddButton(_ => chips.Buy());
+        // The counter binds its own buy button.
+        chips.BuyBtn = buy.AddButton();
         buy.AddComponent<Button_Press>();
         buy.AddComponent<Button_Release>();
 

@@ -26,8 +26,10 @@ public static class ScreenHandOver
 
     public static ParticlesChipAdCollect? BrokeBonusFlight { get; private set; }
 
-    /// <summary>Whether a rewarded video is ready; none is until the video service is built.</summary>
-    public static Func<bool> IsVideoPlayable = () => false;
+    /// <summary>Whether a rewarded video is ready.</summary>
+    public static Func<bool> IsVideoPlayable = AdsVideoPlayable;
+
+    private static bool AdsVideoPlayable() => AdsManager.Instance?.IsVideoPlayable ?? false;
 
     /// <summary>How many rewarded videos were asked for.</summary>
     public static int VideoRequests { get; private set; }
@@ -38,7 +40,7 @@ public static class ScreenHandOver
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        IsVideoPlayable = () => false;
+        IsVideoPlayable = AdsVideoPlayable;
         GuideStarts = 0;
         VideoRequests = 0;
         TableMode = null;
@@ -82,7 +84,9 @@ public static class ScreenHandOver
         BalloonPopupFrom = worldPosition;
         // Leaving the popup pays the balloon bonus through HomeControllers.OnBallonBonusGet, so the badge's amount can be had.
         BalloonPopupPays = true;
-        // TipNativeAdControllers.IntialPosition = worldPosition; IsNativeAdBonus = false; IsNativeAdBallonShowEver = true.
+        TipNativeAdControllers.IntialPosition = worldPosition;
+        TipNativeAdControllers.IsNativeAdBonus = false;
+        TipNativeAdControllers.IsNativeAdBallonShowEver = true;
     }
 
     /// <summary>Before the message popup opens.</summary>
@@ -98,15 +102,15 @@ public static class ScreenHandOver
     {
         BrokeBonusAmount = amount;
         BrokeBonusFlight = flight;
-        // TipGetChipsBrokenControllers.CurChipsGet = amount; TipGetChipsBrokenControllers.CurParticlesChipAdCollect = flight.
+        TipGetChipsBrokenControllers.CurChipsGet = amount;
+        TipGetChipsBrokenControllers.CurParticlesChipAdCollect = flight;
     }
 
     /// <summary>Shows a rewarded video (the free-chips button, once its checks passed).</summary>
     public static void PlayVideo()
     {
         VideoRequests++;
-        // MainController.Instance.VideoAdPlay();
-        Log.Info("A rewarded video was asked for; the video service is not built yet.");
+        MainController.Instance?.VideoAdPlay();
     }
 
     /// <summary>Each time the home screen is shown: the first-game guide's first step.</summary>
