@@ -119,7 +119,7 @@ public static class TableLinks
     }
 
     /// <summary>The trainer table's paytable, for the trainer look of the shared views.</summary>
-    public static Mode? TrainerCurMode => null;
+    public static Mode? TrainerCurMode => GamePTABaseControllers.CurMode;
 
     // ---- screens ----
 
