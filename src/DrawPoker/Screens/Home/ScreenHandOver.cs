@@ -112,6 +112,6 @@ public static class ScreenHandOver
     public static void StartFirstGameGuide()
     {
         GuideStarts++;
-        // NewbieGuideManagerBe.NewbieGuideStep1();
+        NewbieGuideManagerBe.NewbieGuideStep1();
     }
 }
