@@ -18,7 +18,7 @@ public sealed class NewbieGuideBe : Component
     public static readonly int[] HandPositions = { 0, 3, 4 };
 
     /// <summary>Where the tip bubble stands against the lifted button, in canvas units.</summary>
-    public static readonly Vector2 TipOffset = new(-150, 170);
+    public static readonly Vector2 TipOffset = new(-270, 78);
 
     /// <summary>How far below a card's lower edge its pointing hand stands.</summary>
     public const float HandGap = 46;

@@ -134,14 +134,14 @@ public static class NewbieGuideScenes
         var panel = UiKit.Fill(go, "Panel");
         view.bgGo = panel;
 
-        var tip = UiKit.Node(panel, "Tip", 0, 0, 500, 120);
-        var bubble = UiKit.Node(tip, "Bubble", 0, 0, 500, 120).AddImage(UiArt.Bubble);
+        var tip = UiKit.Node(panel, "Tip", 0, 0, 440, 92);
+        var bubble = UiKit.Node(tip, "Bubble", 0, 0, 440, 92).AddImage(UiArt.Bubble);
         // Mirrored, so the bubble's tail points down to the right, at the button.
         bubble.GameObject.LocalScale = new Vector3(-1, 1, 1);
-        view.TipTex = UiKit.Label(tip, "Text", "", 0, 12, 440, 70, 28, Color.Hex("#3A2604"), style: FontStyle.Bold);
+        view.TipTex = UiKit.Label(tip, "Text", "", 0, 10, 400, 62, 25, Color.Hex("#3A2604"), style: FontStyle.Bold);
         view.TipTex.Wrap = true;
         view.TipTex.BestFit = true;
-        view.ArrowIma = UiKit.Node(tip, "Arrow", 175, -100, 56, 64).AddImage(EffectArt.HintArrow);
+        view.ArrowIma = UiKit.Node(tip, "Arrow", -NewbieGuideBe.TipOffset.X, 6, 56, 64).AddImage(EffectArt.HintArrow);
         var jump = tip.AddComponent<JumpEffectBe>();
         jump.curRectTransform = tip;
         view.TipDealDrawGo = tip;
@@ -149,7 +149,8 @@ public static class NewbieGuideScenes
         tip.SetActive(false);
 
         var hands = UiKit.Fill(panel, "Hands");
-        var advice = UiKit.Label(hands, "Advice", "Tap the three Jacks to HOLD them", 0, 150, 900, 56, 38, Palette.GoldLight, style: FontStyle.Display);
+        UiKit.Node(hands, "Plate", 0, 212, 760, 76).AddImage(TableLook.Counter);
+        var advice = UiKit.Label(hands, "Advice", "Tap the three Jacks to HOLD them", 0, 212, 700, 56, 36, Palette.GoldLight, style: FontStyle.Display);
         advice.OutlineColor = new Color(0.2f, 0.1f, 0, 0.9f);
         advice.ShadowColor = Palette.Shadow;
         advice.Localize("Common", "NewbieGuideHold");

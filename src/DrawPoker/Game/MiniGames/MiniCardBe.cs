@@ -19,6 +19,9 @@ public sealed class MiniCardBe : Component
     public Image? CardBg;
     public Action? ToTarAction;
 
+    /// <summary>The card's own shadow, shown once it leaves the pile (the pile has one shadow for all its cards).</summary>
+    public GameObject? ShadowGo;
+
     [ResetsStatics]
     internal static void ResetStatics() => IntialCount = 0;
 
@@ -56,6 +59,7 @@ public sealed class MiniCardBe : Component
     /// <summary>To the row of shown cards; <see cref="ToTarAction"/> runs when it lands.</summary>
     public void ToTar()
     {
+        ShadowGo?.SetActive(true);
         GameObject.TweenLocalMove(PositionTar, 0.4f).OnComplete(() => ToTarAction?.Invoke());
     }
 

@@ -7,7 +7,7 @@ namespace DrawPoker;
 public static class MiniGameCardScene
 {
     /// <summary>The cards' scale on the felt, and where the card layer stands so the pile and the row sit in the felt's middle.</summary>
-    public const float CardScale = 0.9f;
+    public const float CardScale = 0.8f;
 
     [SceneBuilder(ConfigSceneModel.MiniGameCard)]
     public static void Build(Scene scene)
@@ -20,13 +20,21 @@ public static class MiniGameCardScene
         // Pile at x -249 and the row from x 49 in the card layer: centre that span (plus a row of five) on the felt.
         float span = (49 - -249 + 4 * 20) * CardScale;
         float pileX = MiniGameLayout.FeltAt.X - span / 2;
-        var middle = UiKit.Node(body, "MiddleCard", pileX + 249 * CardScale, MiniGameLayout.FeltAt.Y - 89 * CardScale, 10, 10);
+        const float cardsY = -16;
+        var middle = UiKit.Node(body, "MiddleCard", pileX + 249 * CardScale, MiniGameLayout.FeltAt.Y + cardsY - 89 * CardScale, 10, 10);
         middle.LocalScale = new Vector3(CardScale, CardScale, 1);
+        var slot = UiKit.Node(middle, "NextSlot", 49, 89, CardView.Width + 8, CardView.Height + 8);
+        slot.AddImage(CardArt.HintGlow, Palette.GoldLight.WithAlpha(0.35f));
+        UiKit.Label(slot, "Mark", "?", 0, 0, 160, 160, 120, Palette.GoldLight.WithAlpha(0.35f), style: FontStyle.Display);
+        UiKit.Node(middle, "PileShadow", -249 + 6, 89 - 10, CardView.Width + 40, CardView.Height + 36).AddImage(CardArt.Shadow);
         var resource = UiKit.Node(middle, "CardResource", 0, 0, 10, 10).AddComponent<CardResourceBe>();
         FillResource(resource);
         UiKit.Node(middle, "GameContainer", 0, 0, 10, 10);
         c.MiniCardGo = CardTemplate(middle);
 
+        var hint = UiKit.Label(body, "Hint", "Guess the colour or the suit of the next card", MiniGameLayout.FeltAt.X, MiniGameLayout.FeltAt.Y + 122, 740, 34, 24,
+            Palette.Cream.WithAlpha(0.85f), style: FontStyle.Bold);
+        hint.Localize("Common", "MiniGameCardHint");
         MiniGameLayout.Column(frame, c, null, null);
 
         var bottom = UiKit.Node(body, "Bottom", 0, -196, 10, 10);
@@ -71,7 +79,9 @@ public static class MiniGameCardScene
     {
         var card = UiKit.Node(middle, "MiniCardTemplate", -249, 89 + 520, CardView.Width, CardView.Height);
         card.LocalEulerAngles = new Vector3(0, 0, 28);
-        UiKit.Node(card, "Shadow", 5, -8, CardView.Width + 32, CardView.Height + 32).AddImage(CardArt.Shadow);
+        var shadow = UiKit.Node(card, "Shadow", 5, -8, CardView.Width + 32, CardView.Height + 32);
+        shadow.AddImage(CardArt.Shadow);
+        shadow.SetActive(false);
         var container = UiKit.Node(card, "Container", 0, 0, CardView.Width, CardView.Height);
         var face = UiKit.Node(container, "Face", 0, 0, CardView.Width, CardView.Height).AddImage(CardArt.DefaultBack);
         var view = card.AddComponent<MiniCardBe>();
@@ -79,6 +89,7 @@ public static class MiniGameCardScene
         view.CardContainerGo = container;
         view.CardBg = face;
         view.CardBgSprite = face.Sprite;
+        view.ShadowGo = shadow;
         card.SetActive(false);
         return card;
     }

@@ -14,7 +14,7 @@ public static class MiniGameDiceScene
         var body = frame.Body;
 
         var felt = MiniGameLayout.FeltAt;
-        var hint = UiKit.Label(body, "Hint", "Two dice: guess their sum", felt.X, felt.Y + 112, 700, 40, 26, Palette.Cream.WithAlpha(0.85f), style: FontStyle.Bold);
+        var hint = UiKit.Label(body, "Hint", "Two dice: guess their sum", felt.X, felt.Y + 122, 740, 34, 24, Palette.Cream.WithAlpha(0.85f), style: FontStyle.Bold);
         hint.Localize("Common", "MiniGameDiceHint");
         c.curDiceBe1 = Die(body, "Dice1", felt.X - 120, felt.Y - 18, 0);
         c.curDiceBe2 = Die(body, "Dice2", felt.X + 120, felt.Y - 18, 3);
@@ -28,10 +28,10 @@ public static class MiniGameDiceScene
         MiniGameLayout.Column(frame, c, "MiniGameGuesses", "GUESSES");
 
         var bottom = UiKit.Node(body, "Bottom", 0, -196, 10, 10);
-        var panel = UiKit.Node(bottom, "Guess", -170, 0, 790, 200);
+        var panel = UiKit.Node(bottom, "Guess", 0, 0, 1100, 200);
         panel.AddImage(UiArt.PanelInset);
-        c.BtnSmall = Choice(panel, "BtnSmall", PillColour.Blue, "SMALL", "MiniGameSmall", "2 – 6", -205, c.OnSmallBtnClick);
-        c.BtnBig = Choice(panel, "BtnBig", PillColour.Red, "BIG", "MiniGameBig", "8 – 12", 205, c.OnBigBtnClick);
+        c.BtnSmall = Choice(panel, "BtnSmall", PillColour.Blue, "SMALL", "MiniGameSmall", "2 – 6", -280, c.OnSmallBtnClick);
+        c.BtnBig = Choice(panel, "BtnBig", PillColour.Red, "BIG", "MiniGameBig", "8 – 12", 280, c.OnBigBtnClick);
         var seven = UiKit.Node(panel, "Seven", 0, -10, 150, 150);
         seven.AddImage(MiniGameArt.Halo, Palette.Gold.WithAlpha(0.25f));
         var sevenNumber = UiKit.Label(seven, "Number", "7", 0, 14, 120, 70, 60, Palette.GoldLight, style: FontStyle.Display);

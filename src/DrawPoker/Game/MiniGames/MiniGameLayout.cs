@@ -42,9 +42,9 @@ internal static class MiniGameLayout
         var countGo = UiKit.Node(collect, "Count", 0, 28, 300, 44);
         if (countLabel != null && countLabelKey != null)
         {
-            var label = UiKit.Label(countGo, "Label", countLabel, -40, 0, 200, 40, 24, Palette.Cream, TextAnchor.MiddleRight, FontStyle.Bold);
+            var label = UiKit.Label(countGo, "Label", countLabel, -80, 0, 200, 40, 24, Palette.Cream, TextAnchor.MiddleRight, FontStyle.Bold);
             label.Localize("Common", countLabelKey);
-            c.Tex_Count = UiKit.Label(countGo, "Value", "5", 80, 0, 80, 44, 34, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Display);
+            c.Tex_Count = UiKit.Label(countGo, "Value", "5", 70, 0, 80, 44, 34, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Display);
         }
         else
         {
