@@ -42,7 +42,57 @@ public abstract class MiniGameBaseControllers : BaseSceneController
     /// <summary>Guesses are taken only while their buttons are on; a second tap of a guess finds them off.</summary>
     public bool IsGuessOpen { get; private set; }
 
-    private World? pauseWorld;
+    /// <summary>The game whose stake is out of the chips (0 the card game, 1 the dice), from the table's take to the collect; -1 none.</summary>
+    public static int StakeOutGame { get; private set; } = -1;
+
+    private static World? pauseWorld;
+
+    [ResetsStatics]
+    internal static void ResetStakeOut()
+    {
+        StakeOutGame = -1;
+        pauseWorld = null;
+    }
+
+    /// <summary>The table opens a game: the win leaves the chips as its stake, and from now on a pause saves it as chips.</summary>
+    public static void TakeStake(int miniGameType)
+    {
+        int game = miniGameType == 0 ? 0 : 1;
+        UserModel.Instance.Chip -= game == 0 ? MiniGameCardControllers.WinAmount : MiniGameDiceControllers.WinAmount;
+        StakeOutGame = game;
+        var world = World.Current;
+        if (world != null && world != pauseWorld)
+        {
+            pauseWorld = world;
+            world.PauseChanged += OnAppPause;
+        }
+    }
+
+    /// <summary>The stake the open game holds now, or 0.</summary>
+    public static long StakeOut => StakeOutGame switch
+    {
+        0 => Math.Max(0, MiniGameCardControllers.WinAmount),
+        1 => Math.Max(0, MiniGameDiceControllers.WinAmount),
+        _ => 0,
+    };
+
+    /// <summary>
+    /// The app pauses (and may end) with a stake out of the chips: the saved record counts it as chips, so the next
+    /// start gives it back. The running game keeps it; the chips in play do not change.
+    /// </summary>
+    private static void OnAppPause(bool paused)
+    {
+        if (!paused || StakeOutGame < 0)
+        {
+            return;
+        }
+        var user = UserModel.Instance;
+        long stake = StakeOut;
+        long live = user.Chip;
+        user.Chip = live > long.MaxValue - stake ? long.MaxValue : live + stake;
+        user.Save();
+        user.Chip = live;
+    }
 
     protected override void Awake()
     {
@@ -51,20 +101,6 @@ public abstract class MiniGameBaseControllers : BaseSceneController
         var common = ConfigSettingModel.Instance.Common;
         // One card game deals from one deck, so no game asks for more guesses than it has cards.
         GuessesDefault = Math.Clamp(common?.MiniGameCount ?? 5, 1, 52);
-        pauseWorld = World.Current;
-        if (pauseWorld != null)
-        {
-            pauseWorld.PauseChanged += OnAppPause;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (pauseWorld != null)
-        {
-            pauseWorld.PauseChanged -= OnAppPause;
-            pauseWorld = null;
-        }
     }
 
     public virtual void FindObject()
@@ -185,6 +221,7 @@ public abstract class MiniGameBaseControllers : BaseSceneController
             TableSound.Play("minigamechip");
         }
         IsHoldingStake = false;
+        StakeOutGame = -1;
         if (GuessesLeft < GuessesDefault)
         {
             achievements.MiniGameCount++;
@@ -279,20 +316,5 @@ public abstract class MiniGameBaseControllers : BaseSceneController
         {
             button.GameObject.LocalScale = Vector3.One;
         }
-    }
-
-    /// <summary>The app pauses (and may end) with the stake out of the chips: the saved record gets it back.</summary>
-    private void OnAppPause(bool paused)
-    {
-        if (!paused || !IsHoldingStake || !IsAlive)
-        {
-            return;
-        }
-        var user = UserModel.Instance;
-        long stake = Math.Max(0, Stake);
-        long live = user.Chip;
-        user.Chip = live > long.MaxValue - stake ? long.MaxValue : live + stake;
-        user.Save();
-        user.Chip = live;
     }
 }
