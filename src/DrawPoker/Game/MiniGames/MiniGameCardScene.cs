@@ -74,11 +74,11 @@ public static class MiniGameCardScene
         }
     }
 
-    /// <summary>A card view; copies drop onto the pile from above the felt, straightening as they fall.</summary>
+    /// <summary>A card view; copies slide onto the pile from its upper left, straightening as they land.</summary>
     private static GameObject CardTemplate(GameObject middle)
     {
-        var card = UiKit.Node(middle, "MiniCardTemplate", -249, 89 + 520, CardView.Width, CardView.Height);
-        card.LocalEulerAngles = new Vector3(0, 0, 28);
+        var card = UiKit.Node(middle, "MiniCardTemplate", -249 - 90, 89 + 110, CardView.Width, CardView.Height);
+        card.LocalEulerAngles = new Vector3(0, 0, 24);
         var shadow = UiKit.Node(card, "Shadow", 5, -8, CardView.Width + 32, CardView.Height + 32);
         shadow.AddImage(CardArt.Shadow);
         shadow.SetActive(false);

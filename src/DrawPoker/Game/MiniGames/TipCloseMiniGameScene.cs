@@ -10,8 +10,8 @@ public static class TipCloseMiniGameScene
     {
         var root = scene.Root;
         var c = root.AddComponent<TipCloseMiniGameControllers>();
-        var frame = PopupLayout.Build(root, BodySize, "DOUBLE UP", c.OnOKBtnClick);
-        frame.Title!.Localize("Common", "MiniGameTitle");
+        var frame = PopupLayout.Build(root, BodySize, "DOUBLE OR NOTHING", c.OnOKBtnClick);
+        frame.Title!.Localize("Common", "TipCloseMiniGameTitle");
         c.bgGo = frame.Body;
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
