@@ -95,6 +95,7 @@ public class DiceGuessTests
         Assert.InRange(dice.EffectTime, 0.48f, 0.72f);
         Assert.True(dice.curDiceBe1!.IsRolling && dice.curDiceBe2!.IsRolling);
         Assert.False(dice.BtnCollect!.Interactable);
+        Assert.Contains(f.Host.Audio.Voices, v => v.clip == "diceroll");
         float first = 0, second = 0;
         // Counted from the guess's frame (the tap's second frame).
         for (float t = 0.02f; t < 2 && second == 0; t += 0.02f)
@@ -114,6 +115,7 @@ public class DiceGuessTests
         Assert.InRange(first, 0.46f, 0.76f);
         Assert.InRange(second - first, 0.08f, 0.64f);
         Assert.Equal(200, MiniGameDiceControllers.WinAmount);
+        Assert.DoesNotContain(f.Host.Audio.Voices, v => v.clip == "diceroll");
     }
 
     [Fact]
@@ -135,5 +137,22 @@ public class DiceGuessTests
             Assert.Equal(stake, MiniGameDiceControllers.WinAmount);
         }
         Assert.NotEmpty(sums);
+    }
+
+    [Fact]
+    public void With_the_sound_off_a_game_plays_silently_and_otherwise_the_same()
+    {
+        using var f = DoubleUpFixture.Open(Game);
+        f.WinFirst();
+        UserModel.Instance.IsSound = false;
+        f.Sounds.Clear();
+        f.Dice.StackedDice.AddRange(new[] { 1, 2 });
+        f.Tap("BtnSmall");
+        Assert.DoesNotContain(f.Host.Audio.Voices, v => v.clip == "diceroll");
+        f.Host.RunUntil(() => f.Controller.IsGuessOpen, 3);
+        f.Tap("BtnCollect");
+        f.WaitClosed();
+        Assert.Empty(f.Sounds);
+        Assert.Equal(10_000 - 50 + 200, f.Chips);
     }
 }
