@@ -760,7 +760,7 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
     private void CRDRedraw()
     {
         float ratio = ConfigSettingModel.Instance.Common?.CRDRatio ?? 0;
-        if (TableLinks.IsNewbieGuide || ratio <= 0 || !CRDAward())
+        if (NewbieGuideManagerBe.IsNewbieGuide || ratio <= 0 || !CRDAward())
         {
             return;
         }

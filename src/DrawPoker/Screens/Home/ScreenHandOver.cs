@@ -117,6 +117,6 @@ public static class ScreenHandOver
     public static void StartFirstGameGuide()
     {
         GuideStarts++;
-        // NewbieGuideManagerBe.NewbieGuideStep1();
+        NewbieGuideManagerBe.NewbieGuideStep1();
     }
 }
