@@ -18,6 +18,8 @@ public class FrameBenchmarks
     public void Setup()
     {
         Engine.Log.ToConsole = false;
+        // A profile that has answered the first-game guide: no offer over home, no scripted hand on the table.
+        NewbieGuideManagerBe.OfferToNewProfiles = false;
         host = GameHost.Start(seed: 3);
         UserModel.Instance.Chip = long.MaxValue / 4;
         UserModel.Instance.IsCardGameClose = true;

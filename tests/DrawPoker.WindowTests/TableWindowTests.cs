@@ -32,6 +32,8 @@ public class TableWindowTests
         UserModel.Instance.Chip = 48_250;
         UserModel.Instance.Level = 7;
         UserModel.Instance.Exp = 40;
+        // The win's picture is the table's own: no double-up game opens over it.
+        UserModel.Instance.IsCardGameClose = UserModel.Instance.IsDiceGameClose = true;
         string screen = TableScene.ScreenByModeName[variant];
         GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = ConfigSettingModel.ModeGetByName(variant);
         MainController.Instance!.NavigateTo(screen, false);

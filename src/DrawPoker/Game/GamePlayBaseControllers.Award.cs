@@ -43,7 +43,7 @@ public abstract partial class GamePlayBaseControllers
     private void CRDRedraw()
     {
         float ratio = Config.CRDRatio;
-        if (TableLinks.IsNewbieGuide || ratio <= 0 || !CRDAward())
+        if (NewbieGuideManagerBe.IsNewbieGuide || ratio <= 0 || !CRDAward())
         {
             return;
         }
@@ -106,7 +106,8 @@ public abstract partial class GamePlayBaseControllers
             // The banner's entrance chooses the double-up game; without a banner there is nothing to wait for.
             IsMiniGameDecisionPending = CurWinnerBe != null;
             CurWinnerBe?.Effect();
-            TableLinks.SetDoubleUpStake(pay);
+            MiniGameCardControllers.IntialWinAmount = MiniGameCardControllers.WinAmount = pay;
+            MiniGameDiceControllers.IntialWinAmount = MiniGameDiceControllers.WinAmount = pay;
             if (AwardType == 1 && row is { IsJackpot: true })
             {
                 user.Jackpot = common.JackpotIntial;

@@ -102,6 +102,7 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
     public LostBe? CurLostBe;
 
     public GameObject? NewbieGuideGo;
+    public NewbieGuideBe? CurNewbieGuideBe;
     public List<Card> NewbieGuideCardList = new();
 
     public bool IsGameIntial;
@@ -195,10 +196,11 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
         {
             TableLinks.FavoBoxReset(CurPlayTopBe);
         }
-        if (TableLinks.IsNewbieGuide && CurMode1?.Id == 1)
+        if (NewbieGuideManagerBe.IsNewbieGuide && CurMode1?.Id == 1)
         {
             NewbieGuideGo = root.Find("NewbieGuide");
-            TableLinks.GuideStart(NewbieGuideGo);
+            CurNewbieGuideBe = NewbieGuideGo?.GetComponent<NewbieGuideBe>();
+            CurNewbieGuideBe?.NewbieGuideStart();
             NewbieGuideCardList = new List<Card>
             {
                 new(Suit.Hearts, 11), new(Suit.Diamonds, 9), new(Suit.Spades, 8), new(Suit.Clubs, 11), new(Suit.Spades, 11),
@@ -359,9 +361,9 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
             {
                 AwardEnd();
             }
-            if (TableLinks.IsNewbieGuide && TableLinks.NewbieGuideStep == 5)
+            if (NewbieGuideManagerBe.IsNewbieGuide && NewbieGuideManagerBe.NewbieGuideStep == 5)
             {
-                TableLinks.GuideStep6();
+                NewbieGuideManagerBe.NewbieGuideStep6();
             }
         }
         BrokenDetect();
@@ -452,7 +454,7 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
     /// <summary>A card from the deck; while the guide runs, the script's next card stands in for it.</summary>
     private Card TakeCard()
     {
-        if (StackedCards.Count > 0 && !TableLinks.IsNewbieGuide)
+        if (StackedCards.Count > 0 && !NewbieGuideManagerBe.IsNewbieGuide)
         {
             var wanted = StackedCards[0];
             StackedCards.RemoveAt(0);
@@ -464,7 +466,7 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
             }
         }
         var card = TableDeck.Take(CardNotDeal);
-        if (TableLinks.IsNewbieGuide && NewbieGuideCardList.Count > 0)
+        if (NewbieGuideManagerBe.IsNewbieGuide && NewbieGuideCardList.Count > 0)
         {
             card = NewbieGuideCardList[0];
             NewbieGuideCardList.RemoveAt(0);
@@ -585,7 +587,7 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
                 CurLostBe.Intial();
             }
         }
-        TableLinks.CardWinAmount = 0;
+        MiniGameCardControllers.WinAmount = 0;
     }
 
     /// <summary>The Deal/Draw press.</summary>
@@ -704,24 +706,24 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
 
     private void GuideUpdate()
     {
-        if (!TableLinks.IsNewbieGuide)
+        if (!NewbieGuideManagerBe.IsNewbieGuide)
         {
             return;
         }
-        int step = TableLinks.NewbieGuideStep;
+        int step = NewbieGuideManagerBe.NewbieGuideStep;
         if (step == 1 && !IsDealing && CurPlayBottomBe is { IsEffectInComplete: true })
         {
-            TableLinks.GuideStep2();
+            NewbieGuideManagerBe.NewbieGuideStep2();
         }
         else if (step == 4 && !IsDealing && IsDeal && IsDealComplete && !IsDraw && !IsDrawComplete)
         {
             if (Holds.Count == 3)
             {
-                TableLinks.GuideStep5();
+                NewbieGuideManagerBe.NewbieGuideStep5();
             }
             else
             {
-                TableLinks.GuideShowHands(Holds);
+                CurNewbieGuideBe?.ShowHands(Holds);
             }
         }
     }
@@ -731,7 +733,10 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
 
     private static readonly Key[] HoldKeys = { Key.D1, Key.D2, Key.D3, Key.D4, Key.D5 };
 
-    /// <summary>Space or Enter press the Deal/Draw button and 1 to 5 tap the cards, through the same checks as a tap, while the table is on top.</summary>
+    /// <summary>
+    /// Space or Enter press the Deal/Draw button and 1 to 5 tap the cards, through the same checks as a tap, while the
+    /// table is on top and only where a tap would land, so the keys never reach past the guide's mask.
+    /// </summary>
     private void KeyShortcuts()
     {
         var main = MainController.Instance;
@@ -739,9 +744,10 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
         {
             return;
         }
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))
+        var dealDraw = CurPlayBottomBe?.CurDealDrawBe?.CurBtn;
+        if ((Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) && dealDraw != null && IsReachable(dealDraw.GameObject))
         {
-            CurPlayBottomBe?.CurDealDrawBe?.CurBtn?.Click();
+            dealDraw.Click();
         }
         for (int k = 0; k < HoldKeys.Length; k++)
         {
@@ -751,16 +757,28 @@ public abstract partial class GamePlayBaseControllers : BaseSceneController
             }
             int position = KeyPositions[k];
             var view = position < CardDeal.Count ? CardDeal[position] : null;
-            if (view != null && view.IsAlive && view.GameObject.ActiveInHierarchy)
+            if (view != null && view.IsAlive && view.GameObject.ActiveInHierarchy && IsReachable(view.GameObject))
             {
                 view.CurCard_Press?.Press();
             }
         }
     }
 
+    /// <summary>A tap at the control's centre would reach it: nothing, such as the guide's mask, lies over it.</summary>
+    private static bool IsReachable(GameObject go)
+    {
+        var events = World.Current?.Events;
+        if (events == null)
+        {
+            return true;
+        }
+        var hit = events.RaycastTop(go.LocalToWorldPoint(go.LocalRect.Center));
+        return hit != null && (hit == go || hit.IsChildOf(go));
+    }
+
     public override void OnBackKeyPressed()
     {
-        if (TableLinks.IsNewbieGuide || TableLinks.IsFavoBoxOpenShown(CurPlayFrontBe))
+        if (NewbieGuideManagerBe.IsNewbieGuide || TableLinks.IsFavoBoxOpenShown(CurPlayFrontBe))
         {
             return;
         }

@@ -1,74 +1,13 @@
 namespace DrawPoker;
 
 /// <summary>
-/// Every call the single-hand table makes into classes that later work brings: the double-up games, the first-game
-/// guide, the first-purchase offer, the leave and broke dialogs, the collection boxes and album, the trainer and the home
-/// screen's chip flight. Until such a class exists its member here keeps the value or does nothing, and a screen is
-/// only opened when it exists; the class that arrives points its member here at itself.
+/// Every call the single-hand table makes into classes that later work brings: the first-purchase offer, the leave and
+/// broke dialogs, the collection boxes and album, the trainer and the home screen's chip flight (the double-up games and
+/// the first-game guide are called by their own classes). Until such a class exists its member here keeps the value or
+/// does nothing, and a screen is only opened when it exists; the class that arrives points its member here at itself.
 /// </summary>
 public static class TableLinks
 {
-    // ---- double-up games (MiniGameCardControllers, MiniGameDiceControllers) ----
-
-    /// <summary>The card game's stake: the pay of the hand that opened it, and the stake as the guesses grow it.</summary>
-    public static long CardIntialWinAmount;
-    public static long CardWinAmount;
-
-    /// <summary>The dice game's stake.</summary>
-    public static long DiceIntialWinAmount;
-    public static long DiceWinAmount;
-
-    /// <summary>The award puts the pay at stake in both games.</summary>
-    public static void SetDoubleUpStake(long pay)
-    {
-        CardIntialWinAmount = CardWinAmount = pay;
-        DiceIntialWinAmount = DiceWinAmount = pay;
-    }
-
-    // ---- first-game guide (NewbieGuideManagerBe, NewbieGuideBe) ----
-
-    /// <summary>The guide is running: scripted cards, no re-draw, no back key.</summary>
-    public static bool IsNewbieGuide => false;
-
-    public static int NewbieGuideStep => 0;
-
-    /// <summary>The study hand has been chosen and not yet won: its win opens no double-up game.</summary>
-    public static bool IsStudy;
-
-    /// <summary>The table found its guide view.</summary>
-    public static void GuideStart(GameObject? guideGo)
-    {
-    }
-
-    public static void GuideStep2()
-    {
-    }
-
-    public static void GuideStep2Complete()
-    {
-    }
-
-    public static void GuideStep3()
-    {
-    }
-
-    public static void GuideStep5()
-    {
-    }
-
-    public static void GuideStep5Complete()
-    {
-    }
-
-    public static void GuideStep6()
-    {
-    }
-
-    /// <summary>The pointing hands over positions 0, 3 and 4, each shown while its position is not held.</summary>
-    public static void GuideShowHands(IReadOnlyList<int> holds)
-    {
-    }
-
     // ---- store (StoreFirstControllers) ----
 
     public static bool IsFirstItemAvailable() => StoreFirstControllers.IsFirstItemAvailable();
@@ -126,7 +65,7 @@ public static class TableLinks
     }
 
     /// <summary>The trainer table's paytable, for the trainer look of the shared views.</summary>
-    public static Mode? TrainerCurMode => null;
+    public static Mode? TrainerCurMode => GamePTABaseControllers.CurMode;
 
     // ---- screens ----
 
@@ -134,11 +73,4 @@ public static class TableLinks
     public static bool Exists(string screen) => World.Current?.Scenes.HasBuilder(screen) ?? false;
 
     public static void Popup(string screen) => MainController.Instance?.NavigateTo(screen, true);
-
-    [ResetsStatics]
-    internal static void ResetStatics()
-    {
-        CardIntialWinAmount = CardWinAmount = DiceIntialWinAmount = DiceWinAmount = 0;
-        IsStudy = false;
-    }
 }

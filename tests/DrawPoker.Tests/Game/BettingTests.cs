@@ -17,7 +17,7 @@ public class BettingTests
     [Fact]
     public void Deal_debits_coins_times_the_bet_base_and_a_full_house_pays_its_row_for_those_coins()
     {
-        using var t = TableFixture.Open(chips: 100_000);
+        using var t = TableFixture.Open(chips: 100_000, user: TableFixture.NoDoubleUp);
         t.Lay("s13 h13 c13 s4 h4");
         ChooseBet(t, 3, 50);
         long chips = t.Chips;
@@ -33,8 +33,8 @@ public class BettingTests
         Assert.Equal(chips - 150 + 27 * 50, t.Chips);
         Assert.Equal("Full House x9", WinnerBe.WinString);
         Assert.Equal(1350, WinnerBe.WinAmount);
-        Assert.Equal(1350, TableLinks.CardWinAmount);
-        Assert.Equal(1350, TableLinks.DiceIntialWinAmount);
+        Assert.Equal(1350, MiniGameCardControllers.WinAmount);
+        Assert.Equal(1350, MiniGameDiceControllers.IntialWinAmount);
         var banner = t.Table.CurWinnerBe!;
         Assert.True(banner.GameObject.ActiveSelf);
         Assert.Equal("1350 Chips", banner.WinChips!.Value);
@@ -83,7 +83,7 @@ public class BettingTests
     [Fact]
     public void A_natural_royal_on_the_jackpot_row_adds_the_jackpot_which_starts_again()
     {
-        using var t = TableFixture.Open(chips: 1_000_000);
+        using var t = TableFixture.Open(chips: 1_000_000, user: TableFixture.NoDoubleUp);
         UserModel.Instance.Jackpot = 123_457;
         t.Lay("s1 s13 s12 s11 s10");
         ChooseBet(t, 5, 10);
@@ -97,7 +97,7 @@ public class BettingTests
     [Fact]
     public void A_royal_on_a_row_without_the_jackpot_pays_the_row_and_leaves_the_jackpot_as_it_was()
     {
-        using var t = TableFixture.Open(chips: 1_000);
+        using var t = TableFixture.Open(chips: 1_000, user: TableFixture.NoDoubleUp);
         UserModel.Instance.Jackpot = 77_777;
         t.PlayHeld("d1 d13 d12 d11 d10");
         Assert.Equal(1_000 - 10 + 250 * 10, t.Chips);

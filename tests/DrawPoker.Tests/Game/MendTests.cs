@@ -75,7 +75,7 @@ public class MendTests
     [Fact]
     public void A_royal_with_a_billion_chip_bet_base_and_a_jackpot_past_32_bits_is_paid_to_the_chip()
     {
-        using var t = TableFixture.Open(chips: 9_000_000_000_000);
+        using var t = TableFixture.Open(chips: 9_000_000_000_000, user: TableFixture.NoDoubleUp);
         UserModel.Instance.Jackpot = 3_000_000_017;
         t.Lay("h1 h13 h12 h11 h10");
         t.Bottom.SetBetBase(1_000_000_007);
@@ -120,14 +120,14 @@ public class MendTests
         t.Host.RunUntil(() => t.Host.Main!.CurrentSceneName == ConfigSceneModel.MiniGameCard);
         // The stake left the chips with the game.
         Assert.Equal(0, t.Chips);
-        Assert.Equal(10, TableLinks.CardWinAmount);
+        Assert.Equal(10, MiniGameCardControllers.WinAmount);
         t.Frames(60);
         Assert.Equal(ConfigSceneModel.MiniGameCard, t.Host.Main!.CurrentSceneName);
         Assert.False(table.IsBrokenDetectNeed);
 
         // The game collects: the stake goes back and the table hears of it.
-        UserModel.Instance.Chip += TableLinks.CardWinAmount;
-        TableLinks.CardWinAmount = 0;
+        UserModel.Instance.Chip += MiniGameCardControllers.WinAmount;
+        MiniGameCardControllers.WinAmount = 0;
         t.Host.Main!.Close(t.Host.Main.CurScenes[^1]);
         table.MiniGameEnd();
         t.Frames(3);
@@ -157,13 +157,13 @@ public class MendTests
 
         t.Host.RunUntil(() => t.Host.Main!.CurrentSceneName == ConfigSceneModel.MiniGameCard);
         Assert.False(table.IsMiniGameDecisionPending);
-        Assert.Equal(10, TableLinks.CardWinAmount);
+        Assert.Equal(10, MiniGameCardControllers.WinAmount);
     }
 
     [Fact]
-    public void A_win_is_not_taken_into_a_double_up_game_that_is_not_there()
+    public void With_both_double_up_games_switched_off_a_win_stays_in_the_chips_and_the_next_hand_follows()
     {
-        using var t = TableFixture.Open();
+        using var t = TableFixture.Open(user: TableFixture.NoDoubleUp);
         long chips = t.Chips;
         t.PlayHeld("s11 h11 c5 d8 s2");
         t.Frames(30);

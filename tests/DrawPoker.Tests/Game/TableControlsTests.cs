@@ -248,7 +248,7 @@ public class TableControlsTests
     [Fact]
     public void The_paytable_band_lights_the_coins_bet_and_flashes_the_row_paid()
     {
-        using var t = TableFixture.Open(chips: 10_000);
+        using var t = TableFixture.Open(chips: 10_000, user: TableFixture.NoDoubleUp);
         t.Lay("s11 h11 c5 d8 s2");
         t.Frame();
         var band = t.Host.Get(t.Screen + "/PlayMain/PayBand").GetComponent<PayTableBand>()!;
@@ -315,11 +315,11 @@ public class TableControlsTests
     public void A_study_hand_that_wins_opens_no_double_up_game_and_the_next_win_does()
     {
         using var t = TableFixture.Open(user: u => u.IsDiceGameClose = true, standIns: new[] { ConfigSceneModel.MiniGameCard });
-        TableLinks.IsStudy = true;
+        NewbieGuideManagerBe.IsStudy = true;
         long chips = t.Chips;
         t.PlayHeld("s11 h11 c5 d8 s2");
         t.Frames(10);
-        Assert.False(TableLinks.IsStudy);
+        Assert.False(NewbieGuideManagerBe.IsStudy);
         Assert.Equal(t.Screen, t.Host.Main!.CurrentSceneName);
         Assert.Equal(chips, t.Chips);
         t.DealNext("s11 h11 c5 d8 s2");

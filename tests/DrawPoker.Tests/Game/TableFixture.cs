@@ -71,6 +71,9 @@ public sealed class TableFixture : IDisposable
         Host.RunUntil(() => GamePlayBaseControllers.InstanceBase is { IsGameTurnIntial: true } t && t.GameObject.Name == Screen, 5);
     }
 
+    /// <summary>A player with both double-up games switched off: a win stays in the chips and the next hand may follow at once.</summary>
+    public static void NoDoubleUp(UserModel u) => u.IsCardGameClose = u.IsDiceGameClose = true;
+
     public GamePlayBaseControllers Table => GamePlayBaseControllers.InstanceBase ?? throw new InvalidOperationException("No table.");
 
     public PlayBottomBe Bottom => Table.CurPlayBottomBe!;

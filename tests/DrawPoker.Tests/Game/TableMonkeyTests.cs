@@ -43,7 +43,7 @@ public class TableMonkeyTests
     public void Random_play_keeps_the_books(string variant, int seed)
     {
         using var log = new LogCapture();
-        using var t = TableFixture.Open(variant, seed, chips: 50_000,
+        using var t = TableFixture.Open(variant, seed, chips: 50_000, user: TableFixture.NoDoubleUp,
             standIns: new[] { ConfigSceneModel.Store, ConfigSceneModel.Setting, ConfigSceneModel.FavoGroup, ConfigSceneModel.TipGameQuit });
         var rng = new Random(seed);
         var main = t.Host.Main!;

@@ -58,7 +58,7 @@ public class VariantTableTests
     [MemberData(nameof(Hands))]
     public void A_dealt_hand_is_hinted_and_paid_by_its_variants_rows(string variant, string hand, int row, string pulsing, string held, string lit, string counter)
     {
-        using var t = TableFixture.Open(variant);
+        using var t = TableFixture.Open(variant, user: TableFixture.NoDoubleUp);
         t.Host.Audio.OneShots.Clear();
         t.DealFirst(hand);
         var table = t.Table;

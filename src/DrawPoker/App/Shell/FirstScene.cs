@@ -13,6 +13,8 @@ public static class FirstScene
         root.AddComponent<CanvasScaler>();
         root.AddComponent<MainController>();
         root.AddComponent<TimeManager>();
+        // Started with the app object, so the guide has read the player's flag before the home screen is first shown.
+        root.AddComponent<NewbieGuideManagerBe>();
 
         var effects = new GameObject("AudioManager", root);
         effects.AddComponent<AudioSource>();

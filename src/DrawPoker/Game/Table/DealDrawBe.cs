@@ -39,9 +39,9 @@ public sealed class DealDrawBe : Component
         State = 2;
         SetLook(true, "Draw", "DRAW");
         Pulse();
-        if (Type == 0 && TableLinks.IsNewbieGuide && TableLinks.NewbieGuideStep == 2)
+        if (Type == 0 && NewbieGuideManagerBe.IsNewbieGuide && NewbieGuideManagerBe.NewbieGuideStep == 2)
         {
-            TableLinks.GuideStep3();
+            NewbieGuideManagerBe.NewbieGuideStep3();
         }
     }
 

@@ -198,13 +198,13 @@ public sealed class PlayBottomBe : Component
     public void DealDraw()
     {
         GamePlayBaseControllers.InstanceBase?.DealDraw();
-        if (TableLinks.IsNewbieGuide && TableLinks.NewbieGuideStep == 2)
+        if (NewbieGuideManagerBe.IsNewbieGuide && NewbieGuideManagerBe.NewbieGuideStep == 2)
         {
-            TableLinks.GuideStep2Complete();
+            NewbieGuideManagerBe.NewbieGuideStep2Complete();
         }
-        if (TableLinks.IsNewbieGuide && TableLinks.NewbieGuideStep == 5)
+        if (NewbieGuideManagerBe.IsNewbieGuide && NewbieGuideManagerBe.NewbieGuideStep == 5)
         {
-            TableLinks.GuideStep5Complete();
+            NewbieGuideManagerBe.NewbieGuideStep5Complete();
         }
     }
 }

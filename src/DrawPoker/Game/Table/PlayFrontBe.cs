@@ -43,7 +43,7 @@ public sealed class PlayFrontBe : Component
             Log.Info($"No double-up game '{screen}' yet; the win stays in the chips.");
             return false;
         }
-        UserModel.Instance.Chip -= MiniGameType == 0 ? TableLinks.CardWinAmount : TableLinks.DiceWinAmount;
+        MiniGameBaseControllers.TakeStake(MiniGameType);
         TableLinks.Popup(screen);
         TableSound.Play("minigamestart");
         return true;

@@ -74,5 +74,8 @@ public static class TableScene
 
         var w = UiKit.Fill(root, "PlayMain_W");
         UiKit.Fill(w, "FrontW");
+
+        // The first-game guide's view, over the whole table; hidden unless the guide runs on this table.
+        NewbieGuideScenes.BuildView(root);
     }
 }

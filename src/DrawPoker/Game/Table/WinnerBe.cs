@@ -73,9 +73,9 @@ public sealed class WinnerBe : Component
     public void EffectComplete()
     {
         var table = GamePlayBaseControllers.InstanceBase;
-        if (TableLinks.IsStudy)
+        if (NewbieGuideManagerBe.IsStudy)
         {
-            TableLinks.IsStudy = false;
+            NewbieGuideManagerBe.IsStudy = false;
             table?.MiniGameDecided(false);
             return;
         }

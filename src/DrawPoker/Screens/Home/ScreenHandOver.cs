@@ -67,8 +67,9 @@ public static class ScreenHandOver
         TableMode = mode;
         TableStyle = 1;
         IsTrainerTest = isTest;
-        // The trainer's own fields: GamePTABaseControllers.IsTrainerTest = isTest; GamePTABaseControllers.CurMode = CurMode1 = mode;
-        // PlayBgBe.Type = CardResourceBe.Type = DealDrawBe.Type = 1.
+        GamePTABaseControllers.IsTrainerTest = isTest;
+        GamePTABaseControllers.CurMode = GamePTABaseControllers.CurMode1 = mode;
+        PlayBgBe.Type = CardResourceBe.Type = DealDrawBe.Type = 1;
     }
 
     /// <summary>Before the album opens from the home screen: with the book-opening effect, returning home.</summary>
@@ -117,6 +118,6 @@ public static class ScreenHandOver
     public static void StartFirstGameGuide()
     {
         GuideStarts++;
-        // NewbieGuideManagerBe.NewbieGuideStep1();
+        NewbieGuideManagerBe.NewbieGuideStep1();
     }
 }

@@ -122,7 +122,7 @@ public class AchievementToastTests
     [Fact]
     public void A_hand_played_to_a_goal_toasts_it_over_the_table_and_the_claim_waits_at_home()
     {
-        using var t = DrawPoker.Tests.Game.TableFixture.Open();
+        using var t = DrawPoker.Tests.Game.TableFixture.Open(user: DrawPoker.Tests.Game.TableFixture.NoDoubleUp);
         var progress = AchievementModel.Instance;
         progress.PlayCount = 99;
         progress.StraightCount = 9;

@@ -181,7 +181,9 @@ public class LobbyListTests
         Assert.Equal(1, ScreenHandOver.TableStyle);
         Assert.Equal(isTest, ScreenHandOver.IsTrainerTest);
         Assert.Equal(LobbyVariants.All.Single(v => v.PictureKey == tile).Name, ScreenHandOver.TableMode!.Name);
-        Assert.True(host.Main!.CurrentSceneName == screen || log.Contains("'" + screen + "'"), $"{screen} was not asked for");
+        // The screen opens, under the help dialog of the first visit.
+        Assert.Equal(screen, host.Main!.CurScenes[0].GameObject.Name);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

@@ -1,0 +1,330 @@
+namespace DrawPoker;
+
+/// <summary>"TipNewbieGuide1": the offer of a guided first hand. The back key skips it, as the skip button does.</summary>
+public sealed class TipNewbieGuide1Controllers : BaseSceneController
+{
+    public static TipNewbieGuide1Controllers? Instance;
+
+    public GameObject? bgGo;
+    public Image? DimImage;
+
+    [ResetsStatics]
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    public override void OnView()
+    {
+        base.OnView();
+        PopupLayout.Entrance(bgGo, DimImage);
+    }
+
+    public void Study()
+    {
+        Close();
+        NewbieGuideManagerBe.Study();
+    }
+
+    public void Skip()
+    {
+        Close();
+        NewbieGuideManagerBe.Skip();
+    }
+
+    public void OnStudyBtnClick(GameObject btnGo) => Study();
+
+    public void OnSkipBtnClick(GameObject btnGo) => Skip();
+
+    public override void OnBackKeyPressed()
+    {
+        base.OnBackKeyPressed();
+        Close();
+        NewbieGuideManagerBe.Skip();
+    }
+}
+
+/// <summary>
+/// "TipNewbieGuide2": nine pages on holding and on the hands that pay, turned by arrows or a swipe. Its I-know button
+/// unlocks after five seconds, or at once on the last page; until then the back key does nothing.
+/// </summary>
+public sealed class TipNewbieGuide2Controllers : BaseSceneController
+{
+    public const float IKnowTimeDefault = 5;
+    public const int LastPage = 8;
+
+    public static TipNewbieGuide2Controllers? Instance;
+
+    public GameObject? bgGo;
+    public Image? DimImage;
+    public int Index;
+    public List<GameObject> ItemList = new();
+    public List<GameObject> DotList = new();
+    public GameObject? DotCurTransform;
+    public float leftX = -960;
+    public float centerX;
+    public float rightX = 960;
+    public Button? IKnowBtn;
+    public GameObject? TimeGo;
+    public Text? TimeTex;
+    public bool IsIKnow;
+    public float IKnowTimeLeft = IKnowTimeDefault;
+    public Button_Release? CurButton_Release;
+    public GameObject? LeftBtn;
+    public GameObject? RightBtn;
+    public GameObject? CurTransform;
+    public GameObject? NexTransform;
+
+    [ResetsStatics]
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (CurButton_Release != null)
+        {
+            CurButton_Release.DragAction = Drag;
+        }
+        for (int i = 0; i < ItemList.Count; i++)
+        {
+            ItemList[i].SetActive(i == Index);
+        }
+        RefreshArrows();
+        base.Start();
+    }
+
+    public override void OnView()
+    {
+        base.OnView();
+        PopupLayout.Entrance(bgGo, DimImage);
+        IsIKnow = false;
+        IKnowTimeLeft = IKnowTimeDefault;
+        SetIKnow(false);
+        TimeGo?.SetActive(true);
+        ShowTime();
+        if (Index >= LastPage)
+        {
+            IKnowTimeLeft = 0;
+        }
+    }
+
+    private void SetIKnow(bool on)
+    {
+        if (IKnowBtn == null)
+        {
+            return;
+        }
+        IKnowBtn.Interactable = on;
+        var press = IKnowBtn.GetComponent<Button_Press>();
+        if (press != null)
+        {
+            press.IsEnable = on;
+        }
+        var release = IKnowBtn.GetComponent<Button_Release>();
+        if (release != null)
+        {
+            release.IsEnable = on;
+        }
+    }
+
+    private void ShowTime()
+    {
+        if (TimeTex != null)
+        {
+            TimeTex.Value = IKnowTimeLeft.ToString("F0", CultureInfo.InvariantCulture) + "s";
+        }
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsIKnow)
+        {
+            return;
+        }
+        if (IKnowTimeLeft > 0)
+        {
+            IKnowTimeLeft -= Time.DeltaTime;
+            ShowTime();
+        }
+        if (IKnowTimeLeft <= 0)
+        {
+            IsIKnow = true;
+            IKnowTimeLeft = 0;
+            SetIKnow(true);
+            if (TimeGo != null && TimeGo.ActiveSelf)
+            {
+                TimeGo.SetActive(false);
+            }
+        }
+    }
+
+    public void IKnow()
+    {
+        Close();
+        if (NewbieGuideManagerBe.IsNewbieGuide && NewbieGuideManagerBe.NewbieGuideStep == 3)
+        {
+            NewbieGuideManagerBe.NewbieGuideStep4();
+        }
+    }
+
+    public void OnIKnowBtnClick(GameObject btnGo) => IKnow();
+
+    public override void OnBackKeyPressed()
+    {
+        base.OnBackKeyPressed();
+        if (IKnowTimeLeft <= 0)
+        {
+            IKnow();
+        }
+    }
+
+    /// <summary>The next page slides in from the right.</summary>
+    public void Right()
+    {
+        if (Index > LastPage - 1)
+        {
+            return;
+        }
+        Turn(Index + 1, leftX, rightX);
+    }
+
+    /// <summary>The previous page slides in from the left.</summary>
+    public void Left()
+    {
+        if (Index <= 0)
+        {
+            return;
+        }
+        Turn(Index - 1, rightX, leftX);
+    }
+
+    private void Turn(int next, float outTo, float inFrom)
+    {
+        foreach (var page in ItemList)
+        {
+            page.KillTweens();
+            page.SetActive(false);
+        }
+        CurTransform = Page(Index);
+        if (CurTransform != null)
+        {
+            CurTransform.SetActive(true);
+            CurTransform.LocalPosition = new Vector3(centerX, CurTransform.LocalPosition.Y, 0);
+            CurTransform.TweenLocalMoveX(outTo, 1f);
+        }
+        Index = next;
+        NexTransform = Page(Index);
+        if (NexTransform != null)
+        {
+            NexTransform.SetActive(true);
+            NexTransform.LocalPosition = new Vector3(inFrom, NexTransform.LocalPosition.Y, 0);
+            NexTransform.TweenLocalMoveX(centerX, 1f);
+        }
+        TableSound.Play("turn_page");
+        RefreshArrows();
+    }
+
+    private GameObject? Page(int i) => i >= 0 && i < ItemList.Count ? ItemList[i] : null;
+
+    private void RefreshArrows()
+    {
+        LeftBtn?.SetActive(true);
+        RightBtn?.SetActive(true);
+        if (Index == LastPage)
+        {
+            IKnowTimeLeft = 0;
+            RightBtn?.SetActive(false);
+        }
+        if (Index == 0)
+        {
+            LeftBtn?.SetActive(false);
+        }
+        if (DotCurTransform != null && Index >= 0 && Index < DotList.Count)
+        {
+            DotCurTransform.LocalPosition = DotList[Index].LocalPosition;
+        }
+    }
+
+    /// <summary>The swipe area: 0 a tap, -1 a swipe to the right (back a page), 1 any other swipe.</summary>
+    public void Drag(int direction)
+    {
+        if (direction == 1)
+        {
+            Right();
+        }
+        else if (direction == -1)
+        {
+            Left();
+        }
+    }
+
+    public void OnLeftBtnClick(GameObject btnGo) => Left();
+
+    public void OnRightBtnClick(GameObject btnGo) => Right();
+}
+
+/// <summary>"TipNewbieGuide3": the study hand's applause. The table's win shows first; the panel grows in after 1.2 s.</summary>
+public sealed class TipNewbieGuide3Controllers : BaseSceneController
+{
+    public const float ShowDelay = 1.2f;
+    public static readonly Color MaskShown = new(0, 0, 0, 0.47f);
+
+    public static TipNewbieGuide3Controllers? Instance;
+
+    /// <summary>Kept for openers that grow the panel from a place; the panel always grows at its own.</summary>
+    public static Vector3 IntialPosition;
+
+    public Image? bgMaskIma;
+    public GameObject? bgGo;
+
+    [ResetsStatics]
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        IntialPosition = Vector3.Zero;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    public override void OnView()
+    {
+        base.OnView();
+        if (bgMaskIma != null)
+        {
+            var mask = bgMaskIma;
+            mask.GameObject.KillTweens();
+            mask.Color = new Color(0, 0, 0, 0);
+            // A timer on the mask: it darkens once the win has been seen.
+            mask.GameObject.TweenScale(1f, ShowDelay).SetUpdate(true).OnComplete(() => mask.Color = MaskShown);
+        }
+        if (bgGo != null)
+        {
+            bgGo.KillTweens();
+            bgGo.LocalScale = Vector3.Zero;
+            bgGo.TweenScale(1f, 0.45f).SetEase(Ease.OutBack).SetDelay(ShowDelay).SetUpdate(true);
+        }
+    }
+
+    public void OnOK() => Close();
+
+    public void OnOKBtnClick(GameObject btnGo) => OnOK();
+
+    public override void OnBackKeyPressed()
+    {
+        base.OnBackKeyPressed();
+        Close();
+    }
+}
