@@ -142,5 +142,25 @@ public class CollectionWindowTests
             GameObject.Destroy(root);
             app.Frames(1);
         }
+
+        var parts = new GameObject("Parts", app.World.UiRoot);
+        parts.Stretch();
+        UiKit.Fill(parts, "Bg").AddImage(null, Color.Hex("#2A3050"));
+        var row1 = new[] { (FavoArt.BoxIdleLarge, 256f, 240f), (FavoArt.BoxReadyLarge, 256f, 240f), (FavoArt.BoxGlow, 240f, 240f), (FavoArt.Burst, 240f, 240f), (FavoArt.Trophy, 170f, 170f) };
+        float x = -620;
+        foreach (var (name, w, h) in row1)
+        {
+            UiKit.Node(parts, name, x + w / 2, 200, w, h).AddImage(name);
+            x += w + 8;
+        }
+        var row2 = new[] { (FavoArt.StampComplete, 200f, 100f), (FavoArt.ChipPrize, 128f, 112f), (FavoArt.CoverEmblem, 200f, 200f), (FavoArt.Star, 64f, 64f), (FavoArt.CountBadge, 88f, 88f), (FavoArt.BindingRing, 80f, 80f), (FavoArt.BoxReady, 128f, 120f) };
+        x = -620;
+        foreach (var (name, w, h) in row2)
+        {
+            UiKit.Node(parts, name, x + w / 2, -80, w, h).AddImage(name);
+            x += w + 16;
+        }
+        app.Frames(2);
+        AssertShows(app.Screenshot("collection_pictures"), 300);
     }
 }

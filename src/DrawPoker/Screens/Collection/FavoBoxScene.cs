@@ -80,7 +80,6 @@ public static class FavoBoxScene
         sub.Localize("Favo", "PickBoxSub");
         overlay.PickHintGo = hint;
 
-        var sparkles = EffectSprites.Load(EffectSprites.Sparkle4, EffectSprites.Star5, EffectSprites.Glint);
         for (int i = 0; i < 3; i++)
         {
             overlay.FavoBoxOpenManagerList.Add(OverlayBox(go, overlay, i));
@@ -98,7 +97,11 @@ public static class FavoBoxScene
         var flash = UiKit.Node(effect, "Flash", 0, 0, 300, 300).AddImage(FavoArt.Burst);
         var puff = effect.AddComponent<FavoOpenBurst>();
         puff.Flash = flash;
-        puff.Sparks = EffectKit.Burst(effect, "Sparks", 30, sparkles);
+        for (int i = 0; i < 12; i++)
+        {
+            var sprite = i % 2 == 0 ? EffectSprites.Sparkle4 : EffectSprites.Star5;
+            puff.Sparks.Add(UiKit.Node(effect, "Spark" + i.ToString(CultureInfo.InvariantCulture), 0, 0, 40, 40).AddImage(sprite));
+        }
         effect.SetActive(false);
         overlay.OpenEffectGo = effect;
 
@@ -189,7 +192,9 @@ public static class FavoBoxScene
         var collect = StorePopup.Pill(body, "Collect", 0, -188, 280, 84, PillColour.Green, "COLLECT", _ => popup.OnCollect(), 36);
         StorePopup.LabelOf(collect).Localize("Favo", "Collect");
         var stars = EffectKit.FinishStars(go, "Stars", 24, EffectSprites.Load(EffectSprites.Star5, EffectSprites.Sparkle4));
-        stars.particlePosition = new RectF(-420, 40, 840, 240);
+        // Drawn twice their size, so the stars read as a shower over the popup.
+        stars.GameObject.LocalScale = new Vector3(2, 2, 1);
+        stars.particlePosition = new RectF(-210, 20, 420, 120);
         go.SetActive(false);
         return popup;
     }
@@ -248,13 +253,14 @@ public sealed class FavoBoxLook : Component
     }
 }
 
-/// <summary>The opening burst: a flash that swells and fades, and a spray of sparks. On real time.</summary>
+/// <summary>The opening burst: a flash that swells and fades, and sparkles thrown outwards. On real time.</summary>
 public sealed class FavoOpenBurst : Component
 {
     public const float FlashSeconds = 0.45f;
+    public const float SparkSeconds = 0.7f;
 
     public Image? Flash;
-    public ParticlesExplosion? Sparks;
+    public List<Image> Sparks = new();
 
     protected override void Start()
     {
@@ -266,6 +272,19 @@ public sealed class FavoOpenBurst : Component
             go.TweenScale(1.5f, FlashSeconds).SetEase(Ease.OutCubic).SetUpdate(true);
             Flash.TweenFade(0, FlashSeconds).SetEase(Ease.InQuad).SetUpdate(true);
         }
-        Sparks?.CreateParticleCard();
+        for (int i = 0; i < Sparks.Count; i++)
+        {
+            var spark = Sparks[i];
+            var go = spark.GameObject;
+            // Evenly round, every other one farther out, so the spray looks full without a random source.
+            float a = (i * 360f / Sparks.Count + 11) * MathF.PI / 180;
+            float r = i % 2 == 0 ? 170 : 120;
+            go.LocalPosition = Vector3.Zero;
+            go.LocalScale = new Vector3(i % 3 == 0 ? 0.9f : 0.6f);
+            spark.Color = Color.White;
+            go.TweenLocalMove(new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0), SparkSeconds).SetEase(Ease.OutCubic).SetUpdate(true);
+            go.TweenScale(0.15f, SparkSeconds).SetEase(Ease.InQuad).SetUpdate(true);
+            spark.TweenFade(0, SparkSeconds).SetEase(Ease.InCubic).SetUpdate(true);
+        }
     }
 }

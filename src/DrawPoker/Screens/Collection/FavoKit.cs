@@ -82,6 +82,4 @@ internal static class FavoText
     /// <summary>"{0} Chips" with the amount in thousands.</summary>
     public static string RewardChips(long amount)
         => LanguageService.Instance.GetFromFile("Favo", "RewardChips", "{0} Chips", amount.ToString("N0", CultureInfo.InvariantCulture));
-
-    public static string Get(string key, string fallback) => LanguageService.Instance.GetFromFile(File, key, fallback);
 }

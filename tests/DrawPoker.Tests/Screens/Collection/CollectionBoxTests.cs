@@ -223,6 +223,20 @@ public class CollectionBoxTests
         Assert.True(t.Overlay().GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Deal_keys_do_not_reach_the_table_under_the_boxes()
+    {
+        using var t = TableFixture.Open();
+        t.Lay();
+        long before = t.Chips;
+        t.OpenBox();
+        t.Host.PressKey(Key.Space);
+        t.Host.PressKey(Key.Enter);
+        t.Host.Step(0.3f);
+        Assert.False(t.Table.IsDeal);
+        Assert.Equal(before, t.Chips);
+    }
+
     private static TableFixture OneShortOfGroup(int group, int missing)
     {
         var t = TableFixture.Open();
