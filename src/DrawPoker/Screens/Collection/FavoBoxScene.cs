@@ -31,7 +31,7 @@ public static class FavoBoxScene
         bar.FavoBoxBtn = boxGo.AddButton(_ => bar.OnFavoBoxClick());
         bar.FavoBoxBtn.TargetGraphic = face;
         bar.FavoBoxBtn.TintOnPress = false;
-        bar.NudgeGo = face.GameObject;
+        bar.NudgeGo = boxGo;
 
         var meter = UiKit.Node(go, "Meter", 0, -70, 132, 34);
         meter.AddImage(FavoArt.MeterBack);

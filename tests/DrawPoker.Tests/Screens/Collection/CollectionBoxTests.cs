@@ -196,6 +196,7 @@ public class CollectionBoxTests
         Assert.True(t.Bar().FavoBoxBtn!.Interactable);
         t.Host.Click(t.BoxButton());
         Assert.False(t.Overlay().GameObject.ActiveSelf);
+        Assert.NotEqual(0, t.Host.Get(t.BoxButton()).LocalEulerAngles.Z, 1);
         t.HoldAndDraw();
         t.OpenBox();
         Assert.True(t.Overlay().GameObject.ActiveSelf);
