@@ -287,6 +287,28 @@ public class CollectionBoxTests
     }
 
     [Fact]
+    public void A_group_completed_by_a_box_shows_complete_and_paid_in_the_album()
+    {
+        using var t = OneShortOfGroup(1, 4);
+        t.OpenBox();
+        t.Pick(1);
+        t.WaitReveal();
+        t.Host.Step(PopupLayout.EntranceSeconds);
+        t.Host.Click(t.CollectButton());
+        t.Host.Click(t.Screen + "/PlayMain/Top/Favo");
+        t.Host.Step(1.2f);
+        const string cell = "FavoGroup/Book/Groups/Viewport/Content/Group1/";
+        Assert.Equal("10/10", t.Host.Text(cell + "Progress/Count"));
+        Assert.True(t.Host.Get(cell + "Complete").ActiveSelf);
+        Assert.False(t.Host.Get(cell + "ClaimBadge").ActiveSelf);
+        t.Host.Click(cell.TrimEnd('/'));
+        t.Host.Step(0.6f);
+        Assert.True(t.Host.Get("FavoItems/Book/SetReward/Complete").ActiveSelf);
+        Assert.False(t.Host.Get("FavoItems/Book/SetReward/UnComplete").ActiveSelf);
+        Assert.False(FavoItemsControllers.Instance!.FavoItemList[4].Icon!.Grey);
+    }
+
+    [Fact]
     public void A_group_reward_left_uncollected_comes_back_with_the_next_box()
     {
         using var t = OneShortOfGroup(9, 0);
