@@ -32,18 +32,25 @@ public static class TableLinks
 
     // ---- collection boxes and album (FavoBoxManager, FavoBoxOpenManagers, FavoGroupFinishManager, FavoGroupControllers) ----
 
-    public static void FavoBoxReset(PlayTopBe top)
-    {
-    }
+    public static void FavoBoxReset(PlayTopBe top) => top.CurFavoBoxManager?.GetComponent<FavoBoxManager>()?.Reset();
 
     /// <summary>The collection box overlay is up over the table.</summary>
-    public static bool IsFavoBoxOpenShown(PlayFrontBe? front) => false;
+    public static bool IsFavoBoxOpenShown(PlayFrontBe? front) => front?.CurFavoBoxOpenManagers is { ActiveSelf: true } go && go.IsAlive;
 
     /// <summary>When the group-complete popup is up, collects its reward and answers true.</summary>
-    public static bool CollectFavoGroupFinish(PlayFrontBe? front) => false;
+    public static bool CollectFavoGroupFinish(PlayFrontBe? front)
+    {
+        var popup = FavoGroupFinishManager.Of(front);
+        if (popup == null || !popup.IsShown)
+        {
+            return false;
+        }
+        popup.OnCollect();
+        return true;
+    }
 
     /// <summary>The album opens with its book effect and returns to the table.</summary>
-    public static void OpenFavoGroup() => Popup(ConfigSceneModel.FavoGroup);
+    public static void OpenFavoGroup() => FavoGroupControllers.OpenFromTable();
 
     // ---- home screen and trainer ----
 

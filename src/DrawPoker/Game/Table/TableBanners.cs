@@ -57,6 +57,7 @@ public static class TableBanners
         var flight = EffectKit.ChipFlight<ParticlesChipCollectsCollect>(go, "ChipFlight", 12, EffectSprites.CoinSpin());
         flight.GameObject.SetActive(false);
         front.CurParticlesChipCollectsCollect = flight;
+        FavoBoxScene.Overlays(front);
         return front;
     }
 }

@@ -62,6 +62,7 @@ public static class TableBars
         chipsGo.AddImage(TableLook.Counter);
         var counter = EffectKit.TableChipCounter(chipsGo, "Counter", -100, 0, EffectSprites.CoinSpin());
         top.CurChipStepPlayBe = counter;
+        top.CurFavoBoxManager = FavoBoxScene.Bar(go);
 
         var paytable = IconButton(go, "PayTable", IconArt.Button(IconKind.Paytable), 476, y);
         paytable.OnClick.AddListener(top.OnPayTableBtnClick);

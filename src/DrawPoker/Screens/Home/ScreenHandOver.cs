@@ -75,7 +75,8 @@ public static class ScreenHandOver
     /// <summary>Before the album opens from the home screen: with the book-opening effect, returning home.</summary>
     public static void ToAlbumFromHome()
     {
-        // FavoGroupControllers.IsBookOpenEffect = true; FavoGroupControllers.BackType = 1.
+        FavoGroupControllers.IsBookOpenEffect = true;
+        FavoGroupControllers.BackType = FavoGroupControllers.BackHome;
     }
 
     /// <summary>Before the balloon popup opens from the balloon button at <paramref name="worldPosition"/>.</summary>
