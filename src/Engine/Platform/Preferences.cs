@@ -11,8 +11,17 @@ public interface IPreferences
     void DeleteKey(string key);
     IEnumerable<string> Keys { get; }
 
-    /// <summary>Writes the store to permanent storage; false (and logged) when it could not.</summary>
+    /// <summary>Writes every entry to permanent storage in one write; true only once it is durable; false (and logged) when it could not.</summary>
     bool Save();
+
+    /// <summary>Takes a snapshot of the entries now and writes it later, in order, off the calling thread; a newer snapshot replaces one not yet started.</summary>
+    void SaveInBackground() => Save();
+
+    /// <summary>Blocks until every snapshot taken so far is written (or failed); false when the time ran out.</summary>
+    bool WaitForWrites(int timeoutMs = Timeout.Infinite) => true;
+
+    /// <summary>Why the store cannot keep what is saved, naming the place (a folder that cannot be made or written, another copy of the game holding it); null while saving works.</summary>
+    string? WriteProblem => null;
 }
 
 public sealed class MemoryPreferences : IPreferences
