@@ -127,12 +127,22 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
 
     public static bool IsCjk(int c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF || c >= 0x3000 && c <= 0x303F;
 
+    /// <summary>Chinese glyphs the texts may need; loaded all at once, the first time one is drawn.</summary>
+    private readonly HashSet<int> cjkPool = new();
+
     /// <summary>Asks for glyphs before they are drawn (the localised texts), so no frame shows them missing.</summary>
     public void Prewarm(string text)
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            Want(rune.Value);
+            if (IsCjk(rune.Value) && cjkCodepoints.Count == 0)
+            {
+                cjkPool.Add(rune.Value);
+            }
+            else
+            {
+                Want(rune.Value);
+            }
         }
     }
 
@@ -144,6 +154,12 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         }
         if (IsCjk(c))
         {
+            if (cjkCodepoints.Count == 0 && cjkPool.Count > 0)
+            {
+                cjkCodepoints.UnionWith(cjkPool);
+                cjkPool.Clear();
+                dirty = true;
+            }
             if (cjkCodepoints.Add(c))
             {
                 dirty = true;

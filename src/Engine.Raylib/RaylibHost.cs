@@ -52,6 +52,58 @@ public sealed class RaylibHost : IDisposable
         Audio = new RaylibAudio(audio);
     }
 
+    /// <summary>Keeps baked sprite pages in a folder between runs; <paramref name="version"/> names the drawing code.</summary>
+    public void UseSpriteCache(string? folder, string? version)
+    {
+        var baker = (SpriteBaker)SpriteBaker;
+        baker.CacheFolder = folder;
+        baker.CacheKey = version;
+        baker.PruneCache();
+    }
+
+    /// <summary>Shows a title and a line over the background while the game gets ready.</summary>
+    public void ShowSplash(string title, string line)
+    {
+        fonts.Prewarm(title + line);
+        fonts.EnsureLoaded();
+        for (int i = 0; i < 2; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new RColor(Background.R8, Background.G8, Background.B8, (byte)255));
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            renderer.Layout(w, h, new Vector2(1280, 720));
+            DrawCentred(title, 0, 40, 96, FontStyle.Display, new RColor(245, 197, 66, 255));
+            DrawCentred(line, 0, -60, 32, FontStyle.Normal, new RColor(255, 248, 231, 220));
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndDrawing();
+        }
+    }
+
+    private void DrawCentred(string text, float x, float y, float size, FontStyle style, RColor color)
+    {
+        float width = fonts.Width(text, style, size, 0, renderer.PixelsPerUnit);
+        var toScreen = renderer.CanvasToScreen;
+        float left = x - width / 2;
+        float top = y + size / 2;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var tint = Quads.Premultiplied(new Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f));
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var g = fonts.Find(rune.Value, style, size, renderer.PixelsPerUnit);
+            if (!g.IsValid)
+            {
+                continue;
+            }
+            if (rune.Value != ' ')
+            {
+                FontManager.DrawGlyph(g, toScreen, left, top, tint);
+            }
+            left += g.Advance;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+    }
+
     /// <summary>Loads these texts' glyphs before the first frame.</summary>
     public void PrewarmGlyphs(IEnumerable<string> texts)
     {

@@ -11,6 +11,12 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
 
     public SpriteBaker(FontManager fonts) => this.fonts = fonts;
 
+    /// <summary>Where baked pages are kept between runs (none: always paint).</summary>
+    public string? CacheFolder { get; set; }
+
+    /// <summary>Names the version of the drawing code; pages of another version are not used.</summary>
+    public string? CacheKey { get; set; }
+
     /// <summary>Largest side (in sprite pixels) that goes into a shared page; bigger pictures get a texture of their own.</summary>
     private const int AtlasMaxSide = 512;
 
@@ -24,7 +30,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
         int ss = Math.Clamp(recipe.Supersample, 1, 4);
         var page = new Page(recipe.Width, recipe.Height, ss);
         page.Place(recipe, 0, 0);
-        return page.Finish(fonts)[0];
+        return page.Finish(fonts, CachePath(page))[0];
     }
 
     /// <summary>Bakes many recipes into a few shared pages: one read-back, one upload and one mipmap pass per page.</summary>
@@ -80,7 +86,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
                 {
                     page.Place(recipes[index], px, py);
                 }
-                var sprites = page.Finish(fonts);
+                var sprites = page.Finish(fonts, CachePath(page));
                 for (int j = 0; j < placed.Count; j++)
                 {
                     result[placed[j].index] = sprites[j];
@@ -88,6 +94,37 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
             }
         }
         return result.Select((sp, i) => sp ?? new Sprite(recipes[i].Name, recipes[i].Width, recipes[i].Height)).ToArray();
+    }
+
+    private string? CachePath(Page page)
+    {
+        if (CacheFolder == null || CacheKey == null)
+        {
+            return null;
+        }
+        return Path.Combine(CacheFolder, $"{CacheKey}-{page.Identity}.png");
+    }
+
+    /// <summary>Removes pages of other versions of the drawing code.</summary>
+    public void PruneCache()
+    {
+        if (CacheFolder == null || CacheKey == null || !Directory.Exists(CacheFolder))
+        {
+            return;
+        }
+        foreach (var file in Directory.EnumerateFiles(CacheFolder, "*.png"))
+        {
+            if (!Path.GetFileName(file).StartsWith(CacheKey + "-", StringComparison.Ordinal))
+            {
+                try
+                {
+                    File.Delete(file);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
     }
 
     private static Sprite? Safe(SpriteRecipe r, Func<Sprite> bake)
@@ -120,12 +157,67 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
 
         public void Place(SpriteRecipe recipe, int x, int y) => items.Add((recipe, x, y));
 
-        public List<Sprite> Finish(FontManager fonts)
+        /// <summary>What the page holds and where, as a short hash.</summary>
+        public string Identity
+        {
+            get
+            {
+                var sb = new System.Text.StringBuilder();
+                sb.Append(width).Append('x').Append(height).Append('x').Append(ss);
+                foreach (var (r, x, y) in items)
+                {
+                    sb.Append('|').Append(r.Name).Append(':').Append(r.Width).Append(',').Append(r.Height).Append('@').Append(x).Append(',').Append(y);
+                }
+                var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(sb.ToString()));
+                return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
+            }
+        }
+
+        private Raylib_cs.Image? LoadCached(string? path)
+        {
+            if (path == null || !File.Exists(path))
+            {
+                return null;
+            }
+            var img = Raylib.LoadImage(path);
+            if (img.Width != width || img.Height != height)
+            {
+                Raylib.UnloadImage(img);
+                return null;
+            }
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            return img;
+        }
+
+        public List<Sprite> Finish(FontManager fonts, string? cachePath = null)
+        {
+            var cached = LoadCached(cachePath);
+            var failed = new HashSet<int>();
+            var img = cached ?? Paint(fonts, failed);
+            if (cached == null && failed.Count == 0 && cachePath != null)
+            {
+                try
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(cachePath)!);
+                    string tmp = cachePath + ".tmp.png";
+                    if (Raylib.ExportImage(img, tmp))
+                    {
+                        File.Move(tmp, cachePath, overwrite: true);
+                    }
+                }
+                catch (Exception e)
+                {
+                    Log.Warning("Sprite cache not written: " + e.Message);
+                }
+            }
+            return Upload(img, failed);
+        }
+
+        private Raylib_cs.Image Paint(FontManager fonts, HashSet<int> failed)
         {
             var rt = Raylib.LoadRenderTexture(width * ss, height * ss);
             Raylib.BeginTextureMode(rt);
             Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-            var failed = new HashSet<int>();
             for (int i = 0; i < items.Count; i++)
             {
                 var (recipe, x, y) = items[i];
@@ -156,6 +248,11 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
             {
                 img = BoxDownscale(img, ss, width, height);
             }
+            return img;
+        }
+
+        private List<Sprite> Upload(Raylib_cs.Image img, HashSet<int> failed)
+        {
             var tex = Raylib.LoadTextureFromImage(img);
             Raylib.UnloadImage(img);
             Raylib.GenTextureMipmaps(ref tex);
