@@ -9,7 +9,7 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("Unhandled: " 
 
 using var host = new RaylibHost(1280, 720, "DrawPoker");
 host.ShowSplash("DRAW POKER", "Shuffling the cards…");
-host.UseSpriteCache(Path.Combine(platform.CacheFolder, "sprites"), typeof(GameApp).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12] + typeof(RaylibHost).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]);
+host.UseSpriteCache(Path.Combine(platform.CacheFolder, "sprites"));
 host.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
 var world = GameApp.Create(new GameAppOptions
 {

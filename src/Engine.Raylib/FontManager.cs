@@ -6,49 +6,104 @@ using RColor = Raylib_cs.Color;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// TrueType fonts found through fontconfig, loaded at a few sizes with the code points the texts use
-/// (a Chinese-capable face for CJK text when the machine has one, raylib's own font as the last fallback).
-/// Atlases are premultiplied so text draws with the same blending as sprites.
+/// TrueType fonts found through fontconfig, at a few sizes each (a Chinese-capable face for CJK text when the machine
+/// has one, raylib's own font as the last fallback). A face at a size is rasterised the first time a text needs it,
+/// and again when a text needs a code point it lacks, before that text is drawn: no frame shows a glyph missing.
+/// Chinese glyphs come in only once a Chinese code point is drawn or measured. Atlases are premultiplied so text
+/// draws with the same blending as sprites.
 /// </summary>
-internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
+internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDisposable
 {
     private static readonly int[] Sizes = { 32, 64, 128 };
     private static readonly int[] CjkSizes = { 40, 80 };
 
-    private readonly Dictionary<FontStyle, string?> paths = new();
-    private readonly string? cjkPath;
-    private readonly HashSet<int> codepoints = new();
-    private readonly HashSet<int> cjkCodepoints = new();
-    private readonly Dictionary<(FontStyle, int), Font> fonts = new();
-    private readonly Dictionary<int, Font> cjkFonts = new();
-    private readonly Dictionary<(FontStyle, int), Dictionary<int, int>> glyphIndex = new();
-    private readonly Dictionary<int, Dictionary<int, int>> cjkIndex = new();
-    private bool dirty = true;
+    /// <summary>Chinese code points asked for one by one (the language chooser's names) before the localised texts' whole set is loaded.</summary>
+    private const int FewCjk = 24;
 
-    /// <summary>Code points asked for that no loaded font could draw (shown as "?").</summary>
-    public HashSet<int> Missing { get; } = new();
-    private bool warnedCjk;
+    private enum Face
+    {
+        Normal,
+        Bold,
+        Display,
+        Cjk,
+    }
+
+    private readonly Task<(Dictionary<Face, string?> Paths, string? Cjk)> discovery;
+    private readonly Dictionary<string, byte[]?> files = new();
+    private readonly object fileGate = new();
+
+    /// <summary>Code points every Latin face is loaded with (printable ASCII and Latin-1, the texts' own).</summary>
+    private readonly HashSet<int> latinWanted = new();
+
+    /// <summary>Chinese code points asked for by drawing or measuring.</summary>
+    private readonly HashSet<int> cjkWanted = new();
+
+    /// <summary>Chinese code points of the texts (localisation files), loaded all at once when many are needed.</summary>
+    private readonly HashSet<int> cjkPool = new();
+    private bool poolMerged;
+
+    private readonly Dictionary<(Face, int), LoadedFont> loaded = new();
+    private readonly List<Texture2D> retired = new();
     private Font fallback;
+    private bool fallbackReady;
+    private bool warnedCjk;
+
+    /// <summary>Atlases for sprites painted on the CPU (any thread), dropped after the bake.</summary>
+    private readonly Dictionary<(Face, int), GlyphAtlas?> paintAtlases = new();
+    private readonly object paintGate = new();
+
+    /// <summary>Code points that were drawn with no face able to show them (drawn as "?").</summary>
+    public HashSet<int> Missing { get; } = new();
+
+    /// <summary>Font textures alive now.</summary>
+    public int TextureCount => loaded.Count + retired.Count;
+
+    private sealed class LoadedFont
+    {
+        public required GlyphAtlas Atlas { get; init; }
+        public required Texture2D Texture { get; init; }
+    }
 
     public FontManager()
     {
-        paths[FontStyle.Normal] = Match("sans-serif", "DejaVuSans.ttf");
-        paths[FontStyle.Bold] = Match("sans-serif:bold", "DejaVuSans-Bold.ttf");
-        paths[FontStyle.Display] = Match("serif:bold", "DejaVuSerif-Bold.ttf") ?? paths[FontStyle.Bold];
-        cjkPath = FindCjk();
         for (int c = 32; c < 127; c++)
         {
-            codepoints.Add(c);
+            latinWanted.Add(c);
         }
         for (int c = 160; c < 256; c++)
         {
-            codepoints.Add(c);
+            latinWanted.Add(c);
         }
         foreach (var c in "‘’“”•…–—×★☆♠♣♥♦←↑→↓✓✕€¥∞·°±")
         {
-            codepoints.Add(c);
+            latinWanted.Add(c);
         }
-        Log.Info($"Fonts: normal {paths[FontStyle.Normal] ?? "built-in"}, bold {paths[FontStyle.Bold] ?? "built-in"}, display {paths[FontStyle.Display] ?? "built-in"}, Chinese {cjkPath ?? "none"}");
+        // fontconfig takes a while; ask it while the window opens.
+        discovery = Task.Run(Discover);
+    }
+
+    private static (Dictionary<Face, string?>, string?) Discover()
+    {
+        var paths = new Dictionary<Face, string?>();
+        var normal = Task.Run(() => Match("sans-serif", "DejaVuSans.ttf"));
+        var bold = Task.Run(() => Match("sans-serif:bold", "DejaVuSans-Bold.ttf"));
+        var display = Task.Run(() => Match("serif:bold", "DejaVuSerif-Bold.ttf"));
+        // Some faces are listed only under the general Chinese tag.
+        var cjk = Task.Run(() => FindByLang(":lang=zh-cn") ?? FindByLang(":lang=zh"));
+        paths[Face.Normal] = normal.Result;
+        paths[Face.Bold] = bold.Result;
+        paths[Face.Display] = display.Result ?? paths[Face.Bold];
+        Log.Info($"Fonts: normal {paths[Face.Normal] ?? "built-in"}, bold {paths[Face.Bold] ?? "built-in"}, display {paths[Face.Display] ?? "built-in"}, Chinese {cjk.Result ?? "none"}");
+        return (paths, cjk.Result);
+    }
+
+    private string? PathOf(Face face) => face == Face.Cjk ? discovery.Result.Cjk : discovery.Result.Paths[face];
+
+    /// <summary>The font files the sprites' texts may use, for keys of things drawn with them.</summary>
+    public IEnumerable<string> FontFiles()
+    {
+        var d = discovery.Result;
+        return d.Paths.Values.Append(d.Cjk).OfType<string>().Distinct();
     }
 
     private static string? RunFc(params string[] args)
@@ -93,12 +148,6 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         return null;
     }
 
-    private static string? FindCjk()
-    {
-        // Some faces are listed only under the general Chinese tag.
-        return FindByLang(":lang=zh-cn") ?? FindByLang(":lang=zh");
-    }
-
     private static string? FindByLang(string pattern)
     {
         try
@@ -115,6 +164,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
                 .Select(l => l.Trim().TrimEnd(':').Trim())
                 .Where(l => File.Exists(l) && (l.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || l.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) || l.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase)))
                 .OrderBy(l => l.Contains("Sans", StringComparison.OrdinalIgnoreCase) ? 0 : 1)
+                .ThenBy(l => l, StringComparer.Ordinal)
                 .ToList();
             p.WaitForExit(3000);
             return lines.FirstOrDefault();
@@ -127,154 +177,139 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
 
     public static bool IsCjk(int c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF || c >= 0x3000 && c <= 0x303F;
 
-    /// <summary>Chinese glyphs the texts may need; loaded all at once, the first time one is drawn.</summary>
-    private readonly HashSet<int> cjkPool = new();
-
-    /// <summary>Asks for glyphs before they are drawn (the localised texts), so no frame shows them missing.</summary>
+    /// <summary>Notes the code points of texts that will be shown (the localised texts), so a face loads them all at once.</summary>
     public void Prewarm(string text)
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            if (IsCjk(rune.Value) && cjkCodepoints.Count == 0)
+            int c = rune.Value;
+            if (c < 32)
             {
-                cjkPool.Add(rune.Value);
+                continue;
+            }
+            if (IsCjk(c))
+            {
+                if (!cjkWanted.Contains(c))
+                {
+                    cjkPool.Add(c);
+                }
             }
             else
             {
-                Want(rune.Value);
+                latinWanted.Add(c);
             }
         }
     }
 
-    private void Want(int c)
-    {
-        if (c < 32)
-        {
-            return;
-        }
-        if (IsCjk(c))
-        {
-            if (cjkCodepoints.Count == 0 && cjkPool.Count > 0)
-            {
-                cjkCodepoints.UnionWith(cjkPool);
-                cjkPool.Clear();
-                dirty = true;
-            }
-            if (cjkCodepoints.Add(c))
-            {
-                dirty = true;
-            }
-        }
-        else if (codepoints.Add(c))
-        {
-            dirty = true;
-        }
-    }
-
-    /// <summary>Reloads the fonts when new code points were asked for (once per frame at most).</summary>
+    /// <summary>Once a frame, before drawing: releases the textures of faces loaded again during the last frame.</summary>
     public void EnsureLoaded()
     {
-        if (!dirty)
+        foreach (var t in retired)
         {
-            return;
+            Raylib.UnloadTexture(t);
         }
-        dirty = false;
-        Unload();
-        fallback = Raylib.GetFontDefault();
-        var cps = codepoints.OrderBy(c => c).ToArray();
-        foreach (var (style, path) in paths)
+        retired.Clear();
+    }
+
+    private byte[]? FileOf(string path)
+    {
+        lock (fileGate)
         {
-            foreach (var size in Sizes)
+            if (!files.TryGetValue(path, out var bytes))
             {
-                if (path == null)
+                try
                 {
-                    continue;
+                    bytes = File.ReadAllBytes(path);
                 }
-                var font = Raylib.LoadFontEx(path, size, cps, cps.Length);
-                if (font.GlyphCount == 0 || font.Texture.Id == 0)
+                catch (Exception e)
                 {
-                    continue;
+                    Log.Warning($"Font '{path}' could not be read: {e.Message}");
+                    bytes = null;
                 }
-                font = Premultiply(font);
-                fonts[(style, size)] = font;
-                glyphIndex[(style, size)] = IndexOf(font);
+                files[path] = bytes;
+            }
+            return bytes;
+        }
+    }
+
+    private static int Pick(int[] sizes, float px)
+    {
+        foreach (var s in sizes)
+        {
+            if (s >= px * 0.9f)
+            {
+                return s;
             }
         }
-        if (cjkCodepoints.Count > 0)
-        {
-            if (cjkPath != null)
-            {
-                var ccps = cjkCodepoints.Concat(codepoints.Where(c => c < 0x2000)).Distinct().OrderBy(c => c).ToArray();
-                foreach (var size in CjkSizes)
-                {
-                    var font = Raylib.LoadFontEx(cjkPath, size, ccps, ccps.Length);
-                    if (font.GlyphCount > 0 && font.Texture.Id != 0)
-                    {
-                        font = Premultiply(font);
-                        cjkFonts[size] = font;
-                        cjkIndex[size] = IndexOf(font);
-                    }
-                }
-            }
-            else if (!warnedCjk)
-            {
-                warnedCjk = true;
-                Log.Warning("No font with Chinese glyphs was found on this machine; Chinese texts cannot be shown.");
-            }
-        }
+        return sizes[^1];
     }
 
-    private static Dictionary<int, int> IndexOf(Font font)
+    private (Face, int) Choose(int c, FontStyle style, float px)
+        => IsCjk(c) && PathOf(Face.Cjk) != null ? (Face.Cjk, Pick(CjkSizes, px)) : ((Face)(int)style, Pick(Sizes, px));
+
+    private HashSet<int> WantedOf(Face face) => face == Face.Cjk ? cjkWanted : latinWanted;
+
+    /// <summary>The face at a size with the code point, loading it (again) when it was never asked for; null when the face cannot have it.</summary>
+    private LoadedFont? FontWith(Face face, int size, int c)
     {
-        var d = new Dictionary<int, int>(font.GlyphCount);
-        for (int i = 0; i < font.GlyphCount; i++)
+        loaded.TryGetValue((face, size), out var font);
+        if (font != null && font.Atlas.Asked.Contains(c))
         {
-            d[font.Glyphs[i].Value] = i;
+            return font.Atlas.TryGet(c, out _) ? font : null;
         }
-        return d;
+        var wanted = WantedOf(face);
+        wanted.Add(c);
+        if (face == Face.Cjk && !poolMerged && wanted.Count > FewCjk)
+        {
+            // Many Chinese glyphs at once: a Chinese language is on; load the texts' whole set in one go.
+            poolMerged = true;
+            wanted.UnionWith(cjkPool);
+            cjkPool.Clear();
+        }
+        var path = PathOf(face);
+        var bytes = path == null ? null : FileOf(path);
+        if (bytes == null)
+        {
+            return null;
+        }
+        var atlas = GlyphAtlas.Build(bytes, size, wanted);
+        if (atlas == null)
+        {
+            return null;
+        }
+        if (font != null)
+        {
+            // Quads of this frame may still use the old texture.
+            retired.Add(font.Texture);
+        }
+        font = new LoadedFont { Atlas = atlas, Texture = atlas.Upload() };
+        loaded[(face, size)] = font;
+        return atlas.TryGet(c, out _) ? font : null;
     }
 
-    private static Font Premultiply(Font font)
-    {
-        var img = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref img);
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
-    }
-
-    private void Unload()
-    {
-        foreach (var f in fonts.Values)
-        {
-            Raylib.UnloadFont(f);
-        }
-        foreach (var f in cjkFonts.Values)
-        {
-            Raylib.UnloadFont(f);
-        }
-        fonts.Clear();
-        cjkFonts.Clear();
-        glyphIndex.Clear();
-        cjkIndex.Clear();
-    }
-
-    public void Dispose() => Unload();
-
-    /// <summary>One glyph ready to draw: its font, atlas index and the scale from the font's size to the asked size.</summary>
+    /// <summary>One glyph ready to draw: its atlas and texture (or raylib's own font), slot and the scale from the font's size to the asked size.</summary>
     public readonly struct Glyph
     {
-        public readonly Font Font;
+        public readonly GlyphAtlas? Atlas;
+        public readonly Texture2D Texture;
+        public readonly Font Builtin;
         public readonly int Index;
         public readonly float Scale;
 
-        public Glyph(Font font, int index, float scale)
+        public Glyph(GlyphAtlas atlas, Texture2D texture, int index, float scale)
         {
-            Font = font;
+            Atlas = atlas;
+            Texture = texture;
+            Builtin = default;
+            Index = index;
+            Scale = scale;
+        }
+
+        public Glyph(Font builtin, int index, float scale)
+        {
+            Atlas = null;
+            Texture = builtin.Texture;
+            Builtin = builtin;
             Index = index;
             Scale = scale;
         }
@@ -285,8 +320,12 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         {
             get
             {
-                var g = Font.Glyphs[Index];
-                return (g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[Index].Width) * Scale;
+                if (Atlas != null)
+                {
+                    return (Atlas.AdvanceX[Index] != 0 ? Atlas.AdvanceX[Index] : Atlas.Recs[Index].Width) * Scale;
+                }
+                var g = Builtin.Glyphs[Index];
+                return (g.AdvanceX != 0 ? g.AdvanceX : Builtin.Recs[Index].Width) * Scale;
             }
         }
     }
@@ -294,33 +333,51 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
     /// <summary>Finds the glyph of a code point for a text of <paramref name="size"/> layout units drawn at <paramref name="pixelsPerUnit"/>.</summary>
     public Glyph Find(int c, FontStyle style, float size, float pixelsPerUnit)
     {
-        Want(c);
         float px = size * pixelsPerUnit;
-        if (IsCjk(c) && cjkFonts.Count > 0)
+        var (face, fontSize) = Choose(c, style, px);
+        if (c >= 32)
         {
-            int cs = Pick(CjkSizes, px, cjkFonts.ContainsKey);
-            if (cs > 0 && cjkIndex[cs].TryGetValue(c, out int ci))
+            var font = FontWith(face, fontSize, c);
+            if (font == null && face == Face.Cjk)
             {
-                var f = cjkFonts[cs];
-                return new Glyph(f, ci, size / f.BaseSize);
+                // Full-width forms and the like may be in the Latin face.
+                face = (Face)(int)style;
+                fontSize = Pick(Sizes, px);
+                font = FontWith(face, fontSize, c);
             }
-        }
-        int s = Pick(Sizes, px, k => fonts.ContainsKey((style, k)));
-        if (s > 0)
-        {
-            var f = fonts[(style, s)];
-            if (glyphIndex[(style, s)].TryGetValue(c, out int i))
+            else if (font == null && PathOf(Face.Cjk) != null && PathOf(face) != null)
             {
-                return new Glyph(f, i, size / f.BaseSize);
+                // Symbols the Latin face lacks may be in the Chinese one.
+                int cs = Pick(CjkSizes, px);
+                font = FontWith(Face.Cjk, cs, c);
+                if (font != null)
+                {
+                    fontSize = cs;
+                }
             }
-            if (!dirty && !(IsCjk(c) && cjkPath != null))
+            if (font != null && font.Atlas.TryGet(c, out int slot))
+            {
+                return new Glyph(font.Atlas, font.Texture, slot, size / font.Atlas.BaseSize);
+            }
+            if (PathOf((Face)(int)style) != null)
             {
                 Missing.Add(c);
+                var q = FontWith((Face)(int)style, Pick(Sizes, px), '?');
+                if (q != null && q.Atlas.TryGet('?', out int qs))
+                {
+                    return new Glyph(q.Atlas, q.Texture, qs, size / q.Atlas.BaseSize);
+                }
             }
-            if (glyphIndex[(style, s)].TryGetValue('?', out int q))
-            {
-                return new Glyph(f, q, size / f.BaseSize);
-            }
+        }
+        if (!fallbackReady)
+        {
+            fallback = Raylib.GetFontDefault();
+            fallbackReady = true;
+        }
+        if (c >= 32 && IsCjk(c) && PathOf(Face.Cjk) == null && !warnedCjk)
+        {
+            warnedCjk = true;
+            Log.Warning("No font with Chinese glyphs was found on this machine; Chinese texts cannot be shown.");
         }
         if (fallback.GlyphCount > 0)
         {
@@ -328,24 +385,6 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
             return new Glyph(fallback, idx, size / fallback.BaseSize);
         }
         return new Glyph(default, -1, 1);
-    }
-
-    private static int Pick(int[] sizes, float px, Func<int, bool> has)
-    {
-        int best = -1;
-        foreach (var s in sizes)
-        {
-            if (!has(s))
-            {
-                continue;
-            }
-            best = s;
-            if (s >= px * 0.9f)
-            {
-                break;
-            }
-        }
-        return best;
     }
 
     public float LineHeight(float size, float spacing) => size * 1.18f * spacing;
@@ -378,18 +417,108 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
     /// <summary>Draws one glyph whose line box starts at (x, top) in a y-up local space.</summary>
     public static void DrawGlyph(in Glyph g, Matrix3x2 toScreen, float x, float top, RColor color)
     {
-        var font = g.Font;
-        var rec = font.Recs[g.Index];
-        var info = font.Glyphs[g.Index];
-        float pad = font.GlyphPadding;
+        float pad, offX, offY, tw, th;
+        Rectangle rec;
+        if (g.Atlas != null)
+        {
+            rec = g.Atlas.Recs[g.Index];
+            pad = g.Atlas.Padding;
+            offX = g.Atlas.OffsetX[g.Index];
+            offY = g.Atlas.OffsetY[g.Index];
+        }
+        else
+        {
+            rec = g.Builtin.Recs[g.Index];
+            var info = g.Builtin.Glyphs[g.Index];
+            pad = g.Builtin.GlyphPadding;
+            offX = info.OffsetX;
+            offY = info.OffsetY;
+        }
+        tw = g.Texture.Width;
+        th = g.Texture.Height;
         float sc = g.Scale;
-        float x0 = x + (info.OffsetX - pad) * sc;
-        float y1 = top - (info.OffsetY - pad) * sc;
+        float x0 = x + (offX - pad) * sc;
+        float y1 = top - (offY - pad) * sc;
         float w = (rec.Width + 2 * pad) * sc;
         float h = (rec.Height + 2 * pad) * sc;
-        float tw = font.Texture.Width, th = font.Texture.Height;
         float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
         float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
-        Quads.DrawLocal(font.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
+        Quads.DrawLocal(g.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
+    }
+
+    // ---- glyphs for sprites painted on the CPU ----
+
+    public CpuGlyph PaintGlyph(int c, FontStyle style, float size, float pixelsPerUnit)
+    {
+        float px = size * pixelsPerUnit;
+        var (face, fontSize) = Choose(c, style, px);
+        var atlas = PaintAtlas(face, fontSize, c);
+        if (atlas == null && face != Face.Cjk && PathOf(Face.Cjk) != null)
+        {
+            fontSize = Pick(CjkSizes, px);
+            atlas = PaintAtlas(Face.Cjk, fontSize, c);
+        }
+        if (atlas != null && atlas.TryGet(c, out int slot))
+        {
+            return new CpuGlyph(atlas, slot, size / atlas.BaseSize);
+        }
+        var q = PaintAtlas((Face)(int)style, Pick(Sizes, px), '?');
+        return q != null && q.TryGet('?', out int qs) ? new CpuGlyph(q, qs, size / q.BaseSize) : default;
+    }
+
+    public float PaintWidth(string text, FontStyle style, float size, float pixelsPerUnit)
+    {
+        float w = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            w += PaintGlyph(rune.Value, style, size, pixelsPerUnit).Advance;
+        }
+        return w;
+    }
+
+    private GlyphAtlas? PaintAtlas(Face face, int size, int c)
+    {
+        lock (paintGate)
+        {
+            paintAtlases.TryGetValue((face, size), out var atlas);
+            if (atlas != null && atlas.Asked.Contains(c))
+            {
+                return atlas.TryGet(c, out _) ? atlas : null;
+            }
+            var path = PathOf(face);
+            var bytes = path == null ? null : FileOf(path);
+            if (bytes == null)
+            {
+                return null;
+            }
+            var set = new HashSet<int>(atlas?.Asked ?? (IEnumerable<int>)Array.Empty<int>()) { c };
+            if (face != Face.Cjk)
+            {
+                set.UnionWith(Enumerable.Range(32, 95));
+            }
+            atlas = GlyphAtlas.Build(bytes, size, set);
+            paintAtlases[(face, size)] = atlas;
+            return atlas != null && atlas.TryGet(c, out _) ? atlas : null;
+        }
+    }
+
+    /// <summary>Drops the atlases made for painting sprites.</summary>
+    public void ReleasePaintAtlases()
+    {
+        lock (paintGate)
+        {
+            paintAtlases.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        EnsureLoaded();
+        foreach (var f in loaded.Values)
+        {
+            Raylib.UnloadTexture(f.Texture);
+        }
+        loaded.Clear();
+        ReleasePaintAtlases();
     }
 }

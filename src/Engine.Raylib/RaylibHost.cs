@@ -16,6 +16,7 @@ public sealed class RaylibHost : IDisposable
 
     private readonly FontManager fonts;
     private readonly Renderer renderer;
+    private readonly SpriteBaker baker;
     private volatile bool stopRequested;
     private PosixSignalRegistration? sigterm;
     private PosixSignalRegistration? sigint;
@@ -31,6 +32,8 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true)
     {
+        // Looks for the fonts while the window opens.
+        fonts = new FontManager();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint;
         if (resizable)
@@ -46,37 +49,75 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        fonts = new FontManager();
         renderer = new Renderer(fonts);
-        SpriteBaker = new SpriteBaker(fonts);
+        baker = new SpriteBaker(fonts);
+        SpriteBaker = baker;
         Audio = new RaylibAudio(audio);
     }
 
-    /// <summary>Keeps baked sprite pages in a folder between runs; <paramref name="version"/> names the drawing code.</summary>
-    public void UseSpriteCache(string? folder, string? version)
+    internal FontManager Fonts => fonts;
+
+    /// <summary>Sprite and font textures alive now (they return to the same count after each app ends).</summary>
+    public int TextureCount => baker.TextureCount + fonts.TextureCount;
+
+    /// <summary>Keeps baked sprite pages in a folder between runs (null: paint them every run); <paramref name="version"/> is mixed into their key.</summary>
+    public void UseSpriteCache(string? folder, string? version = null)
     {
-        var baker = (SpriteBaker)SpriteBaker;
         baker.CacheFolder = folder;
         baker.CacheKey = version;
-        baker.PruneCache();
     }
 
-    /// <summary>Shows a title and a line over the background while the game gets ready.</summary>
+    private string? splashTitle;
+    private string? splashLine;
+    private long splashDrawn;
+
+    /// <summary>
+    /// Shows the title, a line and a progress bar over the background at once, and keeps the bar moving while the
+    /// sprites are baked; the game's first frame replaces it.
+    /// </summary>
     public void ShowSplash(string title, string line)
     {
-        fonts.Prewarm(title + line);
-        fonts.EnsureLoaded();
-        for (int i = 0; i < 2; i++)
+        splashTitle = title;
+        splashLine = line;
+        DrawSplash(0);
+        baker.Progress = p =>
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new RColor(Background.R8, Background.G8, Background.B8, (byte)255));
-            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            renderer.Layout(w, h, new Vector2(1280, 720));
-            DrawCentred(title, 0, 40, 96, FontStyle.Display, new RColor(245, 197, 66, 255));
-            DrawCentred(line, 0, -60, 32, FontStyle.Normal, new RColor(255, 248, 231, 220));
-            Rlgl.DrawRenderBatchActive();
-            Raylib.EndDrawing();
+            // A frame costs a vertical blank; a few are enough to show life.
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(splashDrawn).TotalMilliseconds >= 100 || p >= 1)
+            {
+                DrawSplash(p);
+            }
+        };
+    }
+
+    private void DrawSplash(float progress)
+    {
+        if (splashTitle == null || splashLine == null)
+        {
+            return;
         }
+        splashDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
+        fonts.EnsureLoaded();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        renderer.Layout(w, h, new Vector2(1280, 720));
+        var vp = renderer.Viewport;
+        Raylib.DrawRectangle((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height, new RColor(Background.R8, Background.G8, Background.B8, (byte)255));
+        DrawCentred(splashTitle, 0, 70, 60, FontStyle.Display, new RColor(245, 197, 66, 255));
+        DrawCentred(splashLine, 0, -10, 26, FontStyle.Normal, new RColor(255, 248, 231, 200));
+        // The bar: a dark track and a gold fill, in canvas units around (0, −70).
+        var k = renderer.PixelsPerUnit;
+        var origin = Vector2.Transform(new Vector2(-220, -62), renderer.CanvasToScreen);
+        var track = new Rectangle(origin.X, origin.Y, 440 * k, 12 * k);
+        Raylib.DrawRectangleRounded(track, 1, 12, new RColor(255, 255, 255, 36));
+        float fill = Math.Clamp(progress, 0, 1) * track.Width;
+        if (fill >= track.Height)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, fill, track.Height), 1, 12, new RColor(245, 197, 66, 255));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
     }
 
     private void DrawCentred(string text, float x, float y, float size, FontStyle style, RColor color)
@@ -104,14 +145,13 @@ public sealed class RaylibHost : IDisposable
         Raylib.EndBlendMode();
     }
 
-    /// <summary>Loads these texts' glyphs before the first frame.</summary>
+    /// <summary>Notes the code points of texts the game will show, so each face loads them in one go when first needed.</summary>
     public void PrewarmGlyphs(IEnumerable<string> texts)
     {
         foreach (var t in texts)
         {
             fonts.Prewarm(t);
         }
-        fonts.EnsureLoaded();
     }
 
     /// <summary>Runs frames until the window closes, a stop signal arrives, the game quits, or <paramref name="until"/> says so.</summary>
@@ -231,7 +271,9 @@ public sealed class RaylibHost : IDisposable
     {
         sigterm?.Dispose();
         sigint?.Dispose();
+        baker.Progress = null;
         Audio.Dispose();
+        baker.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

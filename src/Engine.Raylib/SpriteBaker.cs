@@ -1,22 +1,17 @@
-using System.Numerics;
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>Runs sprite recipes once into textures: drawn larger, scaled down for smooth edges, kept premultiplied.</summary>
-internal sealed unsafe class SpriteBaker : ISpriteBaker
+/// <summary>
+/// Runs sprite recipes into shared texture pages: painted on worker threads on the CPU (drawn larger and scaled
+/// down for smooth edges, kept premultiplied), then uploaded once per page with their mip levels. A set of recipes
+/// baked once is shared by every app started in the same window, and its pages are kept in a cache folder between
+/// runs, keyed by what the recipes are and the build that draws them.
+/// </summary>
+internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
 {
-    private readonly FontManager fonts;
-
-    public SpriteBaker(FontManager fonts) => this.fonts = fonts;
-
-    /// <summary>Where baked pages are kept between runs (none: always paint).</summary>
-    public string? CacheFolder { get; set; }
-
-    /// <summary>Names the version of the drawing code; pages of another version are not used.</summary>
-    public string? CacheKey { get; set; }
-
     /// <summary>Largest side (in sprite pixels) that goes into a shared page; bigger pictures get a texture of their own.</summary>
     private const int AtlasMaxSide = 512;
 
@@ -25,28 +20,238 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
     /// <summary>Transparent pixels around each picture of a page, so smaller mip levels do not mix neighbours.</summary>
     private const int Pad = 6;
 
-    public Sprite Bake(SpriteRecipe recipe)
+    private readonly FontManager fonts;
+    private readonly List<SpriteSet> sets = new();
+    private Task? cacheWrite;
+
+    public SpriteBaker(FontManager fonts) => this.fonts = fonts;
+
+    /// <summary>Where baked pages are kept between runs (none: always paint).</summary>
+    public string? CacheFolder { get; set; }
+
+    /// <summary>Anything else the pages depend on, mixed into the cache key.</summary>
+    public string? CacheKey { get; set; }
+
+    /// <summary>Told the share of the pages done (0 to 1), on the calling thread, while a bake runs.</summary>
+    public Action<float>? Progress { get; set; }
+
+    /// <summary>Sprite textures alive now.</summary>
+    public int TextureCount => sets.Sum(s => s.Textures.Count);
+
+    /// <summary>One page to fill: its size in sprite pixels, the scale its pictures are drawn at, and where each goes.</summary>
+    private sealed class PagePlan
     {
-        int ss = Math.Clamp(recipe.Supersample, 1, 4);
-        var page = new Page(recipe.Width, recipe.Height, ss);
-        page.Place(recipe, 0, 0);
-        return page.Finish(fonts, CachePath(page))[0];
+        public required int Width { get; init; }
+        public required int Height { get; init; }
+        public required int Supersample { get; init; }
+        public List<(int Recipe, int X, int Y)> Items { get; } = new();
     }
 
-    /// <summary>Bakes many recipes into a few shared pages: one read-back, one upload and one mipmap pass per page.</summary>
+    /// <summary>The textures of one baked set of recipes and the apps that use them.</summary>
+    private sealed class SpriteSet
+    {
+        public required string Key { get; init; }
+        public required Sprite[] Sprites { get; init; }
+        public List<Texture2D> Textures { get; } = new();
+        public HashSet<World> Users { get; } = new();
+
+        public void Release()
+        {
+            foreach (var t in Textures)
+            {
+                Raylib.UnloadTexture(t);
+            }
+            Textures.Clear();
+        }
+    }
+
+    public Sprite Bake(SpriteRecipe recipe) => BakeAll(new[] { recipe })[0];
+
+    /// <summary>Bakes many recipes into a few shared pages; same order as given.</summary>
     public IReadOnlyList<Sprite> BakeAll(IReadOnlyList<SpriteRecipe> recipes)
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var pages = Layout(recipes);
+        string key = SpriteKey.Of(recipes, pages.Select(p => (p.Width, p.Height, p.Supersample, (IReadOnlyList<(int, int, int)>)p.Items)), fonts.FontFiles(), CacheKey);
+        var set = sets.FirstOrDefault(s => s.Key == key);
+        if (set != null)
+        {
+            Use(set);
+            return set.Sprites;
+        }
+        // Another set nobody uses any more goes first, so memory stays flat.
+        foreach (var idle in sets.Where(s => s.Users.Count == 0).ToList())
+        {
+            idle.Release();
+            sets.Remove(idle);
+        }
+        string? file = CachePath(key);
+        var cached = file == null ? null : SpriteCacheFile.TryOpen(file, key, pages.Select(p => (p.Width, p.Height)).ToList());
         var result = new Sprite?[recipes.Count];
-        var byScale = new Dictionary<int, List<int>>();
+        var textures = new List<Texture2D>();
+        var failed = new ConcurrentDictionary<int, bool>();
+        var compressed = new byte[pages.Count][];
+        bool painted = false;
+        var ready = new BlockingCollection<(int Page, PagePixels Pixels)>();
+        var work = Task.Run(() =>
+        {
+            try
+            {
+                Parallel.For(0, pages.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, i =>
+                {
+                    var page = pages[i];
+                    PagePixels? pixels = cached?.Read(i);
+                    if (pixels == null)
+                    {
+                        if (cached != null)
+                        {
+                            Log.Warning($"Sprite cache page {i} is unreadable; painting it again.");
+                        }
+                        painted = true;
+                        pixels = Paint(page, recipes, failed);
+                        if (file != null)
+                        {
+                            compressed[i] = SpriteCacheFile.Compress(pixels);
+                        }
+                    }
+                    else if (file != null)
+                    {
+                        compressed[i] = cached!.Chunk(i);
+                    }
+                    pixels.BuildMips();
+                    ready.Add((i, pixels));
+                });
+            }
+            finally
+            {
+                ready.CompleteAdding();
+            }
+        });
+        int done = 0;
+        var uploaded = new Texture2D[pages.Count];
+        try
+        {
+            while (!ready.IsCompleted)
+            {
+                if (!ready.TryTake(out var item, 50))
+                {
+                    continue;
+                }
+                using (item.Pixels)
+                {
+                    uploaded[item.Page] = item.Pixels.Upload();
+                }
+                textures.Add(uploaded[item.Page]);
+                done++;
+                Progress?.Invoke(done / (float)pages.Count);
+            }
+            work.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Sprites could not be baked: " + e.GetBaseException().Message);
+            while (ready.TryTake(out var left))
+            {
+                left.Pixels.Dispose();
+            }
+        }
+        finally
+        {
+            cached?.Dispose();
+            fonts.ReleasePaintAtlases();
+        }
+        for (int p = 0; p < pages.Count; p++)
+        {
+            if (uploaded[p].Id == 0)
+            {
+                continue;
+            }
+            var handle = new TextureHandle(uploaded[p]);
+            foreach (var (index, x, y) in pages[p].Items)
+            {
+                var r = recipes[index];
+                if (!failed.ContainsKey(index))
+                {
+                    result[index] = new Sprite(r.Name, r.Width, r.Height, handle) { Border = r.Border, SourceRect = new RectF(x, y, r.Width, r.Height) };
+                }
+            }
+        }
+        var sprites = result.Select((sp, i) => sp ?? new Sprite(recipes[i].Name, recipes[i].Width, recipes[i].Height) { Border = recipes[i].Border }).ToArray();
+        set = new SpriteSet { Key = key, Sprites = sprites };
+        set.Textures.AddRange(textures);
+        sets.Add(set);
+        Use(set);
+        Log.Info($"Sprites: {recipes.Count} on {pages.Count} pages, {(painted ? "painted" : "from the cache")} in {watch.ElapsedMilliseconds} ms.");
+        if (file != null && (painted || cached == null) && failed.IsEmpty && compressed.All(c => c != null))
+        {
+            WriteCache(file, key, pages, compressed);
+        }
+        return sprites;
+    }
+
+    /// <summary>Marks the set as used by the running app until it ends.</summary>
+    private void Use(SpriteSet set)
+    {
+        var world = World.Current;
+        if (world == null || !set.Users.Add(world))
+        {
+            return;
+        }
+        world.Ended += () => set.Users.Remove(world);
+    }
+
+    private string? CachePath(string key) => CacheFolder == null ? null : Path.Combine(CacheFolder, $"sprites-{key}.bin");
+
+    private void WriteCache(string file, string key, List<PagePlan> pages, byte[][] compressed)
+    {
+        var sizes = pages.Select(p => (p.Width, p.Height)).ToList();
+        var previous = cacheWrite;
+        cacheWrite = Task.Run(() =>
+        {
+            previous?.Wait();
+            SpriteCacheFile.Write(file, key, sizes, compressed);
+            Prune(Path.GetDirectoryName(file)!, Path.GetFileName(file));
+        });
+    }
+
+    /// <summary>Removes pages of other recipes or builds, and temporary files left by a run that was cut short.</summary>
+    private static void Prune(string folder, string keep)
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(folder))
+            {
+                var name = Path.GetFileName(f);
+                bool stale = name.EndsWith(".tmp", StringComparison.Ordinal) ? File.GetLastWriteTimeUtc(f) < DateTime.UtcNow.AddHours(-1)
+                    : name != keep && (name.StartsWith("sprites-", StringComparison.Ordinal) || name.EndsWith(".png", StringComparison.Ordinal));
+                if (stale)
+                {
+                    File.Delete(f);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Old sprite cache files not removed: " + e.Message);
+        }
+    }
+
+    /// <summary>Shelf packing, tallest first, pictures of one scale to a page; big pictures alone.</summary>
+    private static List<PagePlan> Layout(IReadOnlyList<SpriteRecipe> recipes)
+    {
+        var pages = new List<PagePlan>();
+        var byScale = new SortedDictionary<int, List<int>>();
         for (int i = 0; i < recipes.Count; i++)
         {
             var r = recipes[i];
+            int ss = Math.Clamp(r.Supersample, 1, 4);
             if (r.Width > AtlasMaxSide || r.Height > AtlasMaxSide)
             {
-                result[i] = Safe(r, () => Bake(r));
+                var single = new PagePlan { Width = Math.Max(1, r.Width), Height = Math.Max(1, r.Height), Supersample = ss };
+                single.Items.Add((i, 0, 0));
+                pages.Add(single);
                 continue;
             }
-            int ss = Math.Clamp(r.Supersample, 1, 4);
             if (!byScale.TryGetValue(ss, out var list))
             {
                 byScale[ss] = list = new List<int>();
@@ -55,12 +260,11 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
         }
         foreach (var (ss, indices) in byScale)
         {
-            // Shelf packing, tallest first.
             var order = indices.OrderByDescending(i => recipes[i].Height).ThenByDescending(i => recipes[i].Width).ToList();
             int k = 0;
             while (k < order.Count)
             {
-                var placed = new List<(int index, int x, int y)>();
+                var placed = new List<(int, int, int)>();
                 int x = Pad, y = Pad, shelf = 0, usedH = 0;
                 while (k < order.Count)
                 {
@@ -81,469 +285,184 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
                     usedH = Math.Max(usedH, y + r.Height + Pad);
                     k++;
                 }
-                var page = new Page(PageSize, usedH, ss);
-                foreach (var (index, px, py) in placed)
+                if (placed.Count == 0)
                 {
-                    page.Place(recipes[index], px, py);
+                    // A picture too big for a page even alone (cannot happen below the size limit).
+                    k++;
+                    continue;
                 }
-                var sprites = page.Finish(fonts, CachePath(page));
-                for (int j = 0; j < placed.Count; j++)
-                {
-                    result[placed[j].index] = sprites[j];
-                }
+                var page = new PagePlan { Width = PageSize, Height = Math.Max(1, usedH), Supersample = ss };
+                page.Items.AddRange(placed);
+                pages.Add(page);
             }
         }
-        return result.Select((sp, i) => sp ?? new Sprite(recipes[i].Name, recipes[i].Width, recipes[i].Height)).ToArray();
+        return pages;
     }
 
-    private string? CachePath(Page page)
+    /// <summary>Paints every picture of a page (in parallel) and scales each down into its spot.</summary>
+    private PagePixels Paint(PagePlan page, IReadOnlyList<SpriteRecipe> recipes, ConcurrentDictionary<int, bool> failed)
     {
-        if (CacheFolder == null || CacheKey == null)
+        var pixels = new PagePixels(page.Width, page.Height);
+        int ss = page.Supersample;
+        Parallel.ForEach(page.Items.OrderByDescending(it => recipes[it.Recipe].Width * recipes[it.Recipe].Height), item =>
         {
-            return null;
-        }
-        return Path.Combine(CacheFolder, $"{CacheKey}-{page.Identity}.png");
-    }
-
-    /// <summary>Removes pages of other versions of the drawing code.</summary>
-    public void PruneCache()
-    {
-        if (CacheFolder == null || CacheKey == null || !Directory.Exists(CacheFolder))
-        {
-            return;
-        }
-        foreach (var file in Directory.EnumerateFiles(CacheFolder, "*.png"))
-        {
-            if (!Path.GetFileName(file).StartsWith(CacheKey + "-", StringComparison.Ordinal))
+            var r = recipes[item.Recipe];
+            var buffer = Scratch.Value!;
+            int need = Math.Max(1, r.Width * ss) * Math.Max(1, r.Height * ss);
+            if (buffer.Length < need)
             {
-                try
-                {
-                    File.Delete(file);
-                }
-                catch (IOException)
-                {
-                }
+                Scratch.Value = buffer = new uint[need];
             }
+            var painter = new SoftPainter(fonts, r.Width, r.Height, ss, buffer);
+            try
+            {
+                r.Paint(painter);
+            }
+            catch (Exception e)
+            {
+                failed[item.Recipe] = true;
+                Log.Error($"Sprite '{r.Name}' could not be drawn: {e.Message}");
+                return;
+            }
+            pixels.Put(painter.Pixels, painter.PixelWidth, ss, item.X, item.Y, r.Width, r.Height);
+        });
+        if (Scratch.Value!.Length > 1 << 22)
+        {
+            // Do not keep a big scratch per thread after a bake.
+            Scratch.Value = Array.Empty<uint>();
         }
+        return pixels;
     }
 
-    private static Sprite? Safe(SpriteRecipe r, Func<Sprite> bake)
+    private static readonly ThreadLocal<uint[]> Scratch = new(() => Array.Empty<uint>());
+
+    public void Dispose()
     {
         try
         {
-            return bake();
+            // A cache being written finishes (or fails) before the window goes.
+            cacheWrite?.Wait(TimeSpan.FromSeconds(10));
         }
-        catch (Exception e)
+        catch (AggregateException e)
         {
-            Log.Error($"Sprite '{r.Name}' could not be drawn: {e.Message}");
-            return null;
+            Log.Warning("Sprite cache not written: " + e.GetBaseException().Message);
+        }
+        foreach (var s in sets)
+        {
+            s.Release();
+        }
+        sets.Clear();
+    }
+}
+
+/// <summary>A page's premultiplied RGBA pixels in native memory, followed by its mip levels once built.</summary>
+internal sealed unsafe class PagePixels : IDisposable
+{
+    private byte* data;
+    private int levels = 1;
+
+    public int Width { get; }
+    public int Height { get; }
+    public int Level0Bytes => Width * Height * 4;
+    public Span<byte> Level0 => new(data, Level0Bytes);
+
+    public PagePixels(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        data = (byte*)NativeMemory.AllocZeroed((nuint)TotalBytes(width, height));
+    }
+
+    private static long TotalBytes(int w, int h)
+    {
+        long total = 0;
+        while (true)
+        {
+            total += (long)w * h * 4;
+            if (w == 1 && h == 1)
+            {
+                return total;
+            }
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
         }
     }
 
-    /// <summary>One texture being drawn: recipes placed at their spots, then read back, scaled down and uploaded.</summary>
-    private sealed class Page
+    /// <summary>Averages ss×ss blocks of premultiplied pixels into the spot at (x, y) (a general resampler would treat them as straight alpha and brighten the edges).</summary>
+    public void Put(uint[] src, int srcWidth, int ss, int x, int y, int w, int h)
     {
-        private readonly int width;
-        private readonly int height;
-        private readonly int ss;
-        private readonly List<(SpriteRecipe recipe, int x, int y)> items = new();
-
-        public Page(int width, int height, int ss)
-        {
-            this.width = Math.Max(1, width);
-            this.height = Math.Max(1, height);
-            this.ss = ss;
-        }
-
-        public void Place(SpriteRecipe recipe, int x, int y) => items.Add((recipe, x, y));
-
-        /// <summary>What the page holds and where, as a short hash.</summary>
-        public string Identity
-        {
-            get
-            {
-                var sb = new System.Text.StringBuilder();
-                sb.Append(width).Append('x').Append(height).Append('x').Append(ss);
-                foreach (var (r, x, y) in items)
-                {
-                    sb.Append('|').Append(r.Name).Append(':').Append(r.Width).Append(',').Append(r.Height).Append('@').Append(x).Append(',').Append(y);
-                }
-                var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(sb.ToString()));
-                return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
-            }
-        }
-
-        private Raylib_cs.Image? LoadCached(string? path)
-        {
-            if (path == null || !File.Exists(path))
-            {
-                return null;
-            }
-            var img = Raylib.LoadImage(path);
-            if (img.Width != width || img.Height != height)
-            {
-                Raylib.UnloadImage(img);
-                return null;
-            }
-            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-            return img;
-        }
-
-        public List<Sprite> Finish(FontManager fonts, string? cachePath = null)
-        {
-            var cached = LoadCached(cachePath);
-            var failed = new HashSet<int>();
-            var img = cached ?? Paint(fonts, failed);
-            if (cached == null && failed.Count == 0 && cachePath != null)
-            {
-                try
-                {
-                    Directory.CreateDirectory(Path.GetDirectoryName(cachePath)!);
-                    string tmp = cachePath + ".tmp.png";
-                    if (Raylib.ExportImage(img, tmp))
-                    {
-                        File.Move(tmp, cachePath, overwrite: true);
-                    }
-                }
-                catch (Exception e)
-                {
-                    Log.Warning("Sprite cache not written: " + e.Message);
-                }
-            }
-            return Upload(img, failed);
-        }
-
-        private Raylib_cs.Image Paint(FontManager fonts, HashSet<int> failed)
-        {
-            var rt = Raylib.LoadRenderTexture(width * ss, height * ss);
-            Raylib.BeginTextureMode(rt);
-            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-            for (int i = 0; i < items.Count; i++)
-            {
-                var (recipe, x, y) = items[i];
-                var painter = new Painter(fonts, ss, recipe.Width, recipe.Height, x, y);
-                // Keep every picture inside its own spot of the page.
-                Raylib.BeginScissorMode(x * ss, y * ss, recipe.Width * ss, recipe.Height * ss);
-                painter.BeginNormal();
-                try
-                {
-                    recipe.Paint(painter);
-                }
-                catch (Exception e)
-                {
-                    failed.Add(i);
-                    Log.Error($"Sprite '{recipe.Name}' could not be drawn: {e.Message}");
-                }
-                finally
-                {
-                    Raylib.EndBlendMode();
-                    Raylib.EndScissorMode();
-                }
-            }
-            Raylib.EndTextureMode();
-            var img = Raylib.LoadImageFromTexture(rt.Texture);
-            Raylib.UnloadRenderTexture(rt);
-            Raylib.ImageFlipVertical(ref img);
-            if (ss > 1)
-            {
-                img = BoxDownscale(img, ss, width, height);
-            }
-            return img;
-        }
-
-        private List<Sprite> Upload(Raylib_cs.Image img, HashSet<int> failed)
-        {
-            var tex = Raylib.LoadTextureFromImage(img);
-            Raylib.UnloadImage(img);
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            var handle = new TextureHandle(tex);
-            var sprites = new List<Sprite>(items.Count);
-            for (int i = 0; i < items.Count; i++)
-            {
-                var (recipe, x, y) = items[i];
-                sprites.Add(failed.Contains(i)
-                    ? new Sprite(recipe.Name, recipe.Width, recipe.Height)
-                    : new Sprite(recipe.Name, recipe.Width, recipe.Height, handle) { Border = recipe.Border, SourceRect = new RectF(x, y, recipe.Width, recipe.Height) });
-            }
-            return sprites;
-        }
-    }
-
-    /// <summary>Averages ss×ss blocks of premultiplied pixels (a general resampler would treat them as straight alpha and brighten the edges).</summary>
-    private static Raylib_cs.Image BoxDownscale(Raylib_cs.Image src, int ss, int w, int h)
-    {
-        Raylib.ImageFormat(ref src, PixelFormat.UncompressedR8G8B8A8);
-        var dst = Raylib.GenImageColor(w, h, new RColor(0, 0, 0, 0));
-        byte* s = (byte*)src.Data;
-        byte* d = (byte*)dst.Data;
-        int sw = src.Width;
+        uint* dst = (uint*)data;
         int n = ss * ss;
-        for (int y = 0; y < h; y++)
+        for (int row = 0; row < h; row++)
         {
-            for (int x = 0; x < w; x++)
+            uint* o = dst + (y + row) * Width + x;
+            for (int col = 0; col < w; col++)
             {
                 int r = 0, g = 0, b = 0, a = 0;
                 for (int j = 0; j < ss; j++)
                 {
-                    byte* row = s + ((y * ss + j) * sw + x * ss) * 4;
+                    int s = (row * ss + j) * srcWidth + col * ss;
                     for (int i = 0; i < ss; i++)
                     {
-                        r += row[i * 4];
-                        g += row[i * 4 + 1];
-                        b += row[i * 4 + 2];
-                        a += row[i * 4 + 3];
+                        uint p = src[s + i];
+                        r += (int)(p & 0xFF);
+                        g += (int)(p >> 8 & 0xFF);
+                        b += (int)(p >> 16 & 0xFF);
+                        a += (int)(p >> 24);
                     }
                 }
-                byte* o = d + (y * w + x) * 4;
-                o[0] = (byte)((r + n / 2) / n);
-                o[1] = (byte)((g + n / 2) / n);
-                o[2] = (byte)((b + n / 2) / n);
-                o[3] = (byte)((a + n / 2) / n);
+                o[col] = (uint)((r + n / 2) / n | (g + n / 2) / n << 8 | (b + n / 2) / n << 16 | (a + n / 2) / n << 24);
             }
         }
-        Raylib.UnloadImage(src);
-        return dst;
     }
 
-    /// <summary>Draws into the bound render texture; straight colours become premultiplied pixels.</summary>
-    private sealed class Painter : IPainter
+    /// <summary>Fills the levels below the first, each a box-filtered half of the one before, down to one pixel.</summary>
+    public void BuildMips()
     {
-        private readonly FontManager fonts;
-        private readonly float k;
-        private readonly float ox;
-        private readonly float oy;
-
-        public float Width { get; }
-        public float Height { get; }
-
-        public Painter(FontManager fonts, float scale, float w, float h, float offsetX, float offsetY)
+        int w = Width, h = Height;
+        byte* prev = data;
+        levels = 1;
+        while (w > 1 || h > 1)
         {
-            this.fonts = fonts;
-            k = scale;
-            Width = w;
-            Height = h;
-            ox = offsetX;
-            oy = offsetY;
-        }
-
-        private Rectangle R(float x, float y, float w, float h) => new((x + ox) * k, (y + oy) * k, w * k, h * k);
-
-        public void BeginNormal()
-        {
-            // colour: src·a + dst·(1−a) (premultiplied result); alpha: a + dst·(1−a)
-            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        }
-
-        private static RColor C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
-
-        private Vector2 P(float x, float y) => new((x + ox) * k, (y + oy) * k);
-
-        private Vector2 P(Vector2 v) => new((v.X + ox) * k, (v.Y + oy) * k);
-
-        /// <summary>Replaces the sprite's own pixels (not the whole page) with the colour.</summary>
-        public void Clear(Color color)
-        {
-            Raylib.EndBlendMode();
-            Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            Raylib.DrawRectangleRec(R(0, 0, Width, Height), Quads.Premultiplied(color));
-            Raylib.EndBlendMode();
-            BeginNormal();
-        }
-
-        public void Rect(float x, float y, float w, float h, Color color)
-            => Raylib.DrawRectangleRec(R(x, y, w, h), C(color));
-
-        public void RectGradientV(float x, float y, float w, float h, Color top, Color bottom)
-            => Raylib.DrawRectangleGradientEx(R(x, y, w, h), C(top), C(bottom), C(bottom), C(top));
-
-        public void RectGradientH(float x, float y, float w, float h, Color left, Color right)
-            => Raylib.DrawRectangleGradientEx(R(x, y, w, h), C(left), C(left), C(right), C(right));
-
-        private static float Roundness(float w, float h, float r)
-        {
-            float m = MathF.Min(w, h);
-            return m <= 0 ? 0 : Math.Clamp(2 * r / m, 0, 1);
-        }
-
-        public void RoundRect(float x, float y, float w, float h, float radius, Color color)
-            => Raylib.DrawRectangleRounded(R(x, y, w, h), Roundness(w, h, radius), 24, C(color));
-
-        public void RoundRectGradientV(float x, float y, float w, float h, float radius, Color top, Color bottom)
-        {
-            radius = MathF.Min(radius, MathF.Min(w, h) / 2);
-            float px = (x + ox) * k, py = (y + oy) * k, pw = w * k, ph = h * k, pr = radius * k;
-            // The straight middle band as one gradient; the rounded bands row by row.
-            if (ph - 2 * pr > 0)
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            byte* next = prev + (long)w * h * 4;
+            for (int y = 0; y < nh; y++)
             {
-                var ct = top.Lerp(bottom, pr / ph);
-                var cb = top.Lerp(bottom, (ph - pr) / ph);
-                Raylib.DrawRectangleGradientEx(new Rectangle(px, py + pr, pw, ph - 2 * pr), C(ct), C(cb), C(cb), C(ct));
-            }
-            int rows = (int)MathF.Ceiling(pr);
-            for (int i = 0; i < rows; i++)
-            {
-                float yy = i + 0.5f;
-                float dy = pr - yy;
-                float inset = pr - MathF.Sqrt(MathF.Max(0, pr * pr - dy * dy));
-                float rowH = MathF.Min(1, pr - i);
-                var cTop = top.Lerp(bottom, (i + 0.5f) / ph);
-                var cBot = top.Lerp(bottom, (ph - i - 0.5f) / ph);
-                Raylib.DrawRectangleRec(new Rectangle(px + inset, py + i, pw - 2 * inset, rowH), C(cTop));
-                Raylib.DrawRectangleRec(new Rectangle(px + inset, py + ph - i - rowH, pw - 2 * inset, rowH), C(cBot));
-            }
-        }
-
-        public void RoundRectOutline(float x, float y, float w, float h, float radius, float thickness, Color color)
-        {
-            float t = thickness;
-            Raylib.DrawRectangleRoundedLinesEx(R(x + t / 2, y + t / 2, w - t, h - t), Roundness(w - t, h - t, radius - t / 2), 24, t * k, C(color));
-        }
-
-        public void Circle(float cx, float cy, float r, Color color) => Raylib.DrawCircleV(P(cx, cy), r * k, C(color));
-
-        public void CircleGradient(float cx, float cy, float r, Color inner, Color outer)
-        {
-            // Rings of a triangle fan give a smooth radial gradient at any centre.
-            var c = P(cx, cy);
-            float pr = r * k;
-            int segs = Math.Clamp((int)(pr / 2), 24, 128);
-            Rlgl.CheckRenderBatchLimit(segs * 3);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int i = 0; i < segs; i++)
-            {
-                float a0 = i * MathF.Tau / segs, a1 = (i + 1) * MathF.Tau / segs;
-                var ci = C(inner);
-                var co = C(outer);
-                Rlgl.Color4ub(ci.R, ci.G, ci.B, ci.A);
-                Rlgl.Vertex2f(c.X, c.Y);
-                Rlgl.Color4ub(co.R, co.G, co.B, co.A);
-                Rlgl.Vertex2f(c.X + MathF.Cos(a1) * pr, c.Y + MathF.Sin(a1) * pr);
-                Rlgl.Vertex2f(c.X + MathF.Cos(a0) * pr, c.Y + MathF.Sin(a0) * pr);
-            }
-            Rlgl.End();
-        }
-
-        public void Ellipse(float cx, float cy, float rx, float ry, Color color)
-        {
-            var c = P(cx, cy);
-            int segs = 72;
-            var pts = new Vector2[segs + 2];
-            pts[0] = c;
-            for (int i = 0; i <= segs; i++)
-            {
-                float a = -i * MathF.Tau / segs;
-                pts[i + 1] = c + new Vector2(MathF.Cos(a) * rx * k, MathF.Sin(a) * ry * k);
-            }
-            Raylib.DrawTriangleFan(pts, pts.Length, C(color));
-        }
-
-        public void Ring(float cx, float cy, float innerR, float outerR, float startDeg, float endDeg, Color color)
-            => Raylib.DrawRing(P(cx, cy), innerR * k, outerR * k, startDeg, endDeg, 72, C(color));
-
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-        {
-            var pa = P(a);
-            var pb = P(b);
-            var pc = P(c);
-            float cross = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
-            if (cross > 0)
-            {
-                (pb, pc) = (pc, pb);
-            }
-            Raylib.DrawTriangle(pa, pb, pc, C(color));
-        }
-
-        public void Polygon(IReadOnlyList<Vector2> points, Color color)
-        {
-            if (points.Count < 3)
-            {
-                return;
-            }
-            var centre = Vector2.Zero;
-            foreach (var p in points)
-            {
-                centre += p;
-            }
-            centre /= points.Count;
-            for (int i = 0; i < points.Count; i++)
-            {
-                Triangle(centre, points[i], points[(i + 1) % points.Count], color);
-            }
-        }
-
-        public void Line(Vector2 a, Vector2 b, float thickness, Color color) => Raylib.DrawLineEx(P(a), P(b), thickness * k, C(color));
-
-        public void Star(float cx, float cy, float outerR, float innerR, int points, float rotationDeg, Color color)
-        {
-            var centre = new Vector2(cx, cy);
-            int n = points * 2;
-            float rot = rotationDeg * MathF.PI / 180 - MathF.PI / 2;
-            for (int i = 0; i < n; i++)
-            {
-                float a0 = rot + i * MathF.PI / points, a1 = rot + (i + 1) * MathF.PI / points;
-                float r0 = i % 2 == 0 ? outerR : innerR, r1 = i % 2 == 0 ? innerR : outerR;
-                Triangle(centre, centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r0, centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1, color);
-            }
-        }
-
-        public void Text(string text, float x, float cy, float size, Color color, TextAlign align = TextAlign.Center, FontStyle style = FontStyle.Bold)
-        {
-            fonts.Prewarm(text);
-            fonts.EnsureLoaded();
-            float ppu = k;
-            float width = fonts.Width(text, style, size, 0, ppu);
-            float left = align switch
-            {
-                TextAlign.Left => x,
-                TextAlign.Right => x - width,
-                _ => x - width / 2,
-            };
-            // Painter space is y down; glyphs are laid in a y-up space and flipped onto it.
-            var toScreen = Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(ox * k, oy * k);
-            float top = -(cy - size * 0.56f);
-            var tint = Quads.Premultiplied(color);
-            Raylib.EndBlendMode();
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            foreach (var rune in text.EnumerateRunes())
-            {
-                var g = fonts.Find(rune.Value, style, size, ppu);
-                if (!g.IsValid)
+                int y0 = Math.Min(h - 1, y * 2), y1 = Math.Min(h - 1, y * 2 + 1);
+                byte* r0 = prev + (long)y0 * w * 4, r1 = prev + (long)y1 * w * 4;
+                byte* o = next + (long)y * nw * 4;
+                for (int x = 0; x < nw; x++)
                 {
-                    continue;
+                    int x0 = Math.Min(w - 1, x * 2) * 4, x1 = Math.Min(w - 1, x * 2 + 1) * 4;
+                    for (int c = 0; c < 4; c++)
+                    {
+                        o[x * 4 + c] = (byte)((r0[x0 + c] + r0[x1 + c] + r1[x0 + c] + r1[x1 + c] + 2) >> 2);
+                    }
                 }
-                if (rune.Value != ' ')
-                {
-                    FontManager.DrawGlyph(g, toScreen, left, top, tint);
-                }
-                left += g.Advance;
             }
-            Raylib.EndBlendMode();
-            BeginNormal();
+            prev = next;
+            w = nw;
+            h = nh;
+            levels++;
         }
+    }
 
-        public IDisposable Additive()
+    /// <summary>One texture with every level (GPU calls: the window's thread only).</summary>
+    public Texture2D Upload()
+    {
+        var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        if (data != null)
         {
-            Raylib.EndBlendMode();
-            // Colour adds; alpha stays.
-            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE, Rlgl.ZERO, Rlgl.ONE, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            return new Scope(this);
-        }
-
-        private sealed class Scope : IDisposable
-        {
-            private readonly Painter p;
-            public Scope(Painter p) => this.p = p;
-
-            public void Dispose()
-            {
-                Raylib.EndBlendMode();
-                p.BeginNormal();
-            }
+            NativeMemory.Free(data);
+            data = null;
         }
     }
 }

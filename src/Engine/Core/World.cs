@@ -47,6 +47,9 @@ public sealed class World
     /// <summary>Raised after the app paused (true) or resumed (false).</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>Raised once when the app has ended (<see cref="Shutdown"/>): the backend releases what this app loaded.</summary>
+    public event Action? Ended;
+
     private readonly List<Component> pendingAwake = new();
     private int buildDepth;
     private readonly List<GameObject> destroyQueue = new();
@@ -446,6 +449,16 @@ public sealed class World
         finally
         {
             threadCurrent = previousWorld ?? this;
+        }
+        var ended = Ended;
+        Ended = null;
+        try
+        {
+            ended?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Releasing the app's resources failed: " + e);
         }
     }
 
