@@ -216,6 +216,7 @@ internal sealed unsafe class GlyphAtlas
             };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Textures.Touch(texture);
             return texture;
         }
         finally

@@ -7,6 +7,11 @@ namespace Engine.RaylibBackend;
 /// <summary>Textured quads through rlgl, with premultiplied colours.</summary>
 internal static class Quads
 {
+    private static uint lastTexture;
+
+    /// <summary>Quads drawn with another texture than the quad before, since the start (for measuring).</summary>
+    public static long TextureSwitches { get; private set; }
+
     public static RColor Premultiplied(Engine.Color c)
     {
         float a = Math.Clamp(c.A, 0, 1);
@@ -21,6 +26,11 @@ internal static class Quads
     public static void Draw(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor color)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        if (texture != lastTexture)
+        {
+            lastTexture = texture;
+            TextureSwitches++;
+        }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

@@ -77,7 +77,7 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     private (List<AudioClip> Clips, List<int> Voices)? OwnedBy(World? world)
     {
-        if (world == null)
+        if (world == null || world.HasEnded)
         {
             return null;
         }

@@ -5,6 +5,9 @@ using RColor = Raylib_cs.Color;
 
 namespace Engine.RaylibBackend;
 
+/// <summary>Sprites a window starts on before the app asks for them: the app's recipes and the cache folder of their pages.</summary>
+public sealed record SpritePreload(Func<IReadOnlyList<SpriteRecipe>> Recipes, string? CacheFolder);
+
 /// <summary>
 /// The native window: opens it, gives the game its sprite baker, sound device and text metrics, then runs the loop —
 /// input, one world frame, drawing the letterboxed canvas. Escape is the back key; closing the window, SIGTERM and
@@ -30,10 +33,18 @@ public sealed class RaylibHost : IDisposable
     public IReadOnlySet<int> MissingGlyphs => fonts.Missing;
     public Color Background { get; set; } = new(0.02f, 0.03f, 0.07f);
 
-    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true)
+    /// <param name="sprites">Sprites to start reading or painting on worker threads while the window opens.</param>
+    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true, SpritePreload? sprites = null)
     {
-        // Looks for the fonts while the window opens.
+        NativeHeap.KeepBigBlocksMapped();
+        // Looks for the fonts, and starts on the sprites, while the window opens.
         fonts = new FontManager();
+        baker = new SpriteBaker(fonts);
+        if (sprites != null)
+        {
+            baker.CacheFolder = sprites.CacheFolder;
+            baker.Prepare(sprites.Recipes);
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint;
         if (resizable)
@@ -50,12 +61,17 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         renderer = new Renderer(fonts);
-        baker = new SpriteBaker(fonts);
         SpriteBaker = baker;
         Audio = new RaylibAudio(audio);
     }
 
     internal FontManager Fonts => fonts;
+
+    /// <summary>Texts and images handed to drawing since the window opened (for measuring).</summary>
+    public long ItemsDrawn => renderer.ItemsDrawn;
+
+    /// <summary>Quads drawn with another texture than the one before, since the window opened (for measuring).</summary>
+    public long TextureSwitches => Quads.TextureSwitches;
 
     /// <summary>Sprite and font textures alive now (they return to the same count after each app ends).</summary>
     public int TextureCount => baker.TextureCount + fonts.TextureCount;

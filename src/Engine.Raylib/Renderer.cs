@@ -20,6 +20,9 @@ internal sealed unsafe class Renderer : IDisposable
     public float PixelsPerUnit { get; private set; } = 1;
     public RectF Viewport { get; private set; }
 
+    /// <summary>Items handed to drawing since the start (for measuring).</summary>
+    public long ItemsDrawn { get; private set; }
+
     public Renderer(FontManager fonts)
     {
         this.fonts = fonts;
@@ -62,6 +65,7 @@ void main()
     {
         fonts.EnsureLoaded();
         DrawList.Collect(world.UiRoot, items);
+        ItemsDrawn += items.Count;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var item in items)
         {
@@ -447,9 +451,27 @@ void main()
     }
 }
 
-/// <summary>A sprite's texture in the Raylib backend.</summary>
+/// <summary>A sprite's texture in the Raylib backend (uploaded when first drawn, for some).</summary>
 public sealed class TextureHandle
 {
-    public Texture2D Texture { get; }
-    public TextureHandle(Texture2D texture) => Texture = texture;
+    private Texture2D texture;
+    private Func<Texture2D>? upload;
+
+    public TextureHandle(Texture2D texture) => this.texture = texture;
+
+    internal TextureHandle(Func<Texture2D> upload) => this.upload = upload;
+
+    public Texture2D Texture
+    {
+        get
+        {
+            if (upload != null)
+            {
+                var u = upload;
+                upload = null;
+                texture = u();
+            }
+            return texture;
+        }
+    }
 }

@@ -39,7 +39,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
     public int TextureCount => sets.Sum(s => s.Textures.Count);
 
     /// <summary>One page to fill: its size in sprite pixels, the scale its pictures are drawn at, and where each goes.</summary>
-    private sealed class PagePlan
+    internal sealed class PagePlan
     {
         public required int Width { get; init; }
         public required int Height { get; init; }
@@ -67,12 +67,24 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
 
     public Sprite Bake(SpriteRecipe recipe) => BakeAll(new[] { recipe })[0];
 
+    /// <summary>
+    /// Starts reading or painting a set's pages on worker threads (no GPU needed, so before the window opens); the
+    /// app's <see cref="BakeAll"/> with the same recipes picks the work up.
+    /// </summary>
+    public void Prepare(Func<IReadOnlyList<SpriteRecipe>> recipes)
+    {
+        var folder = CacheFolder;
+        var extra = CacheKey;
+        prepared = Task.Run(() => new BakeJob(fonts, recipes(), folder, extra));
+    }
+
+    private Task<BakeJob>? prepared;
+
     /// <summary>Bakes many recipes into a few shared pages; same order as given.</summary>
     public IReadOnlyList<Sprite> BakeAll(IReadOnlyList<SpriteRecipe> recipes)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var pages = Layout(recipes);
-        string key = SpriteKey.Of(recipes, pages.Select(p => (p.Width, p.Height, p.Supersample, (IReadOnlyList<(int, int, int)>)p.Items)), fonts.FontFiles(), CacheKey);
+        string key = BakeJob.KeyOf(fonts, recipes, CacheKey, out var pages);
         var set = sets.FirstOrDefault(s => s.Key == key);
         if (set != null)
         {
@@ -85,106 +97,54 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
             idle.Release();
             sets.Remove(idle);
         }
-        string? file = CachePath(key);
-        var cached = file == null ? null : SpriteCacheFile.TryOpen(file, key, pages.Select(p => (p.Width, p.Height)).ToList());
-        var result = new Sprite?[recipes.Count];
-        var textures = new List<Texture2D>();
-        var failed = new ConcurrentDictionary<int, bool>();
-        var compressed = new byte[pages.Count][];
-        bool painted = false;
-        var ready = new BlockingCollection<(int Page, PagePixels Pixels)>();
-        var work = Task.Run(() =>
+        BakeJob? job = null;
+        if (prepared != null)
         {
-            try
+            var ready = prepared.GetAwaiter().GetResult();
+            prepared = null;
+            if (ready.Key == key && ready.Folder == CacheFolder)
             {
-                Parallel.For(0, pages.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, i =>
-                {
-                    var page = pages[i];
-                    PagePixels? pixels = cached?.Read(i);
-                    if (pixels == null)
-                    {
-                        if (cached != null)
-                        {
-                            Log.Warning($"Sprite cache page {i} is unreadable; painting it again.");
-                        }
-                        painted = true;
-                        pixels = Paint(page, recipes, failed);
-                        if (file != null)
-                        {
-                            compressed[i] = SpriteCacheFile.Compress(pixels);
-                        }
-                    }
-                    else if (file != null)
-                    {
-                        compressed[i] = cached!.Chunk(i);
-                    }
-                    pixels.BuildMips();
-                    ready.Add((i, pixels));
-                });
+                job = ready;
             }
-            finally
+            else
             {
-                ready.CompleteAdding();
+                ready.Abandon();
             }
+        }
+        job ??= new BakeJob(fonts, recipes, CacheFolder, CacheKey, key, pages);
+        // What start-up made so far (the sounds, the recipes) leaves garbage: clear it before the textures come in.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        SpriteSet? made = null;
+        var (sprites, textures) = job.Finish(recipes, Progress, texture =>
+        {
+            if (made == null || !sets.Contains(made))
+            {
+                return false;
+            }
+            made.Textures.Add(texture);
+            return true;
         });
-        int done = 0;
-        var uploaded = new Texture2D[pages.Count];
-        try
+        fonts.ReleasePaintAtlases();
+        if (job.Painted)
         {
-            while (!ready.IsCompleted)
-            {
-                if (!ready.TryTake(out var item, 50))
-                {
-                    continue;
-                }
-                using (item.Pixels)
-                {
-                    uploaded[item.Page] = item.Pixels.Upload();
-                }
-                textures.Add(uploaded[item.Page]);
-                done++;
-                Progress?.Invoke(done / (float)pages.Count);
-            }
-            work.GetAwaiter().GetResult();
+            // Painting leaves much garbage.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
-        catch (Exception e)
-        {
-            Log.Error("Sprites could not be baked: " + e.GetBaseException().Message);
-            while (ready.TryTake(out var left))
-            {
-                left.Pixels.Dispose();
-            }
-        }
-        finally
-        {
-            cached?.Dispose();
-            fonts.ReleasePaintAtlases();
-        }
-        for (int p = 0; p < pages.Count; p++)
-        {
-            if (uploaded[p].Id == 0)
-            {
-                continue;
-            }
-            var handle = new TextureHandle(uploaded[p]);
-            foreach (var (index, x, y) in pages[p].Items)
-            {
-                var r = recipes[index];
-                if (!failed.ContainsKey(index))
-                {
-                    result[index] = new Sprite(r.Name, r.Width, r.Height, handle) { Border = r.Border, SourceRect = new RectF(x, y, r.Width, r.Height) };
-                }
-            }
-        }
-        var sprites = result.Select((sp, i) => sp ?? new Sprite(recipes[i].Name, recipes[i].Width, recipes[i].Height) { Border = recipes[i].Border }).ToArray();
-        set = new SpriteSet { Key = key, Sprites = sprites };
+        NativeHeap.Trim();
+        set = made = new SpriteSet { Key = key, Sprites = sprites };
         set.Textures.AddRange(textures);
         sets.Add(set);
         Use(set);
-        Log.Info($"Sprites: {recipes.Count} on {pages.Count} pages, {(painted ? "painted" : "from the cache")} in {watch.ElapsedMilliseconds} ms.");
-        if (file != null && (painted || cached == null) && failed.IsEmpty && compressed.All(c => c != null))
+        Log.Info($"Sprites: {recipes.Count} on {job.PageCount} pages, {(job.Painted ? "painted" : "from the cache")} in {job.Elapsed.TotalMilliseconds:0} ms ({watch.ElapsedMilliseconds} ms waited).");
+        if (job.CacheFile != null && job.Painted && job.AllPainted)
         {
-            WriteCache(file, key, pages, compressed);
+            var previous = cacheWrite;
+            cacheWrite = Task.Run(() =>
+            {
+                previous?.Wait();
+                job.WriteCache();
+                Prune(Path.GetDirectoryName(job.CacheFile)!, Path.GetFileName(job.CacheFile));
+            });
         }
         return sprites;
     }
@@ -193,25 +153,11 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
     private void Use(SpriteSet set)
     {
         var world = World.Current;
-        if (world == null || !set.Users.Add(world))
+        if (world == null || world.HasEnded || !set.Users.Add(world))
         {
             return;
         }
         world.Ended += () => set.Users.Remove(world);
-    }
-
-    private string? CachePath(string key) => CacheFolder == null ? null : Path.Combine(CacheFolder, $"sprites-{key}.bin");
-
-    private void WriteCache(string file, string key, List<PagePlan> pages, byte[][] compressed)
-    {
-        var sizes = pages.Select(p => (p.Width, p.Height)).ToList();
-        var previous = cacheWrite;
-        cacheWrite = Task.Run(() =>
-        {
-            previous?.Wait();
-            SpriteCacheFile.Write(file, key, sizes, compressed);
-            Prune(Path.GetDirectoryName(file)!, Path.GetFileName(file));
-        });
     }
 
     /// <summary>Removes pages of other recipes or builds, and temporary files left by a run that was cut short.</summary>
@@ -237,7 +183,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
     }
 
     /// <summary>Shelf packing, tallest first, pictures of one scale to a page; big pictures alone.</summary>
-    private static List<PagePlan> Layout(IReadOnlyList<SpriteRecipe> recipes)
+    internal static List<PagePlan> Layout(IReadOnlyList<SpriteRecipe> recipes)
     {
         var pages = new List<PagePlan>();
         var byScale = new SortedDictionary<int, List<int>>();
@@ -299,54 +245,24 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
         return pages;
     }
 
-    /// <summary>Paints every picture of a page (in parallel) and scales each down into its spot.</summary>
-    private PagePixels Paint(PagePlan page, IReadOnlyList<SpriteRecipe> recipes, ConcurrentDictionary<int, bool> failed)
-    {
-        var pixels = new PagePixels(page.Width, page.Height);
-        int ss = page.Supersample;
-        Parallel.ForEach(page.Items.OrderByDescending(it => recipes[it.Recipe].Width * recipes[it.Recipe].Height), item =>
-        {
-            var r = recipes[item.Recipe];
-            var buffer = Scratch.Value!;
-            int need = Math.Max(1, r.Width * ss) * Math.Max(1, r.Height * ss);
-            if (buffer.Length < need)
-            {
-                Scratch.Value = buffer = new uint[need];
-            }
-            var painter = new SoftPainter(fonts, r.Width, r.Height, ss, buffer);
-            try
-            {
-                r.Paint(painter);
-            }
-            catch (Exception e)
-            {
-                failed[item.Recipe] = true;
-                Log.Error($"Sprite '{r.Name}' could not be drawn: {e.Message}");
-                return;
-            }
-            pixels.Put(painter.Pixels, painter.PixelWidth, ss, item.X, item.Y, r.Width, r.Height);
-        });
-        if (Scratch.Value!.Length > 1 << 22)
-        {
-            // Do not keep a big scratch per thread after a bake.
-            Scratch.Value = Array.Empty<uint>();
-        }
-        return pixels;
-    }
-
-    private static readonly ThreadLocal<uint[]> Scratch = new(() => Array.Empty<uint>());
-
-    public void Dispose()
+    /// <summary>Waits for the cache file being written, if any.</summary>
+    public void WaitForCacheWrite()
     {
         try
         {
-            // A cache being written finishes (or fails) before the window goes.
             cacheWrite?.Wait(TimeSpan.FromSeconds(10));
         }
         catch (AggregateException e)
         {
             Log.Warning("Sprite cache not written: " + e.GetBaseException().Message);
         }
+    }
+
+    public void Dispose()
+    {
+        // A cache being written finishes (or fails) before the window goes.
+        WaitForCacheWrite();
+        prepared?.ContinueWith(t => t.Result.Abandon(), TaskContinuationOptions.OnlyOnRanToCompletion).Wait();
         foreach (var s in sets)
         {
             s.Release();
@@ -366,6 +282,9 @@ internal sealed unsafe class PagePixels : IDisposable
     public int Level0Bytes => Width * Height * 4;
     public Span<byte> Level0 => new(data, Level0Bytes);
 
+    /// <summary>Rows of the first level.</summary>
+    public Span<byte> Rows(int first, int count) => new(data + (long)first * Width * 4, count * Width * 4);
+
     public PagePixels(int width, int height)
     {
         Width = width;
@@ -373,7 +292,7 @@ internal sealed unsafe class PagePixels : IDisposable
         data = (byte*)NativeMemory.AllocZeroed((nuint)TotalBytes(width, height));
     }
 
-    private static long TotalBytes(int w, int h)
+    public static long TotalBytes(int w, int h)
     {
         long total = 0;
         while (true)
@@ -416,35 +335,54 @@ internal sealed unsafe class PagePixels : IDisposable
         }
     }
 
-    /// <summary>Fills the levels below the first, each a box-filtered half of the one before, down to one pixel.</summary>
+    /// <summary>Fills the levels below the first, each a box-filtered half of the one before, down to one pixel (big levels in parallel bands).</summary>
     public void BuildMips()
     {
         int w = Width, h = Height;
-        byte* prev = data;
+        uint* prev = (uint*)data;
         levels = 1;
         while (w > 1 || h > 1)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            byte* next = prev + (long)w * h * 4;
-            for (int y = 0; y < nh; y++)
+            uint* next = prev + (long)w * h;
+            const int band = 64;
+            if (nh >= 2 * band)
             {
-                int y0 = Math.Min(h - 1, y * 2), y1 = Math.Min(h - 1, y * 2 + 1);
-                byte* r0 = prev + (long)y0 * w * 4, r1 = prev + (long)y1 * w * 4;
-                byte* o = next + (long)y * nw * 4;
-                for (int x = 0; x < nw; x++)
-                {
-                    int x0 = Math.Min(w - 1, x * 2) * 4, x1 = Math.Min(w - 1, x * 2 + 1) * 4;
-                    for (int c = 0; c < 4; c++)
-                    {
-                        o[x * 4 + c] = (byte)((r0[x0 + c] + r0[x1 + c] + r1[x0 + c] + r1[x1 + c] + 2) >> 2);
-                    }
-                }
+                var (src, dst, sw, sh) = ((nint)prev, (nint)next, w, h);
+                Parallel.For(0, (nh + band - 1) / band, b => Halve((uint*)src, (uint*)dst, sw, sh, nw, b * band, Math.Min(nh, b * band + band)));
+            }
+            else
+            {
+                Halve(prev, next, w, h, nw, 0, nh);
             }
             prev = next;
             w = nw;
             h = nh;
             levels++;
         }
+    }
+
+    private static void Halve(uint* prev, uint* next, int w, int h, int nw, int fromRow, int toRow)
+    {
+        for (int y = fromRow; y < toRow; y++)
+        {
+            uint* r0 = prev + (long)Math.Min(h - 1, y * 2) * w, r1 = prev + (long)Math.Min(h - 1, y * 2 + 1) * w;
+            uint* o = next + (long)y * nw;
+            for (int x = 0; x < nw; x++)
+            {
+                int x0 = Math.Min(w - 1, x * 2), x1 = Math.Min(w - 1, x * 2 + 1);
+                o[x] = Average(r0[x0], r0[x1], r1[x0], r1[x1]);
+            }
+        }
+    }
+
+    /// <summary>The rounded mean of four RGBA pixels, two channels at a time (each sum fits in 16 bits).</summary>
+    private static uint Average(uint a, uint b, uint c, uint d)
+    {
+        const uint mask = 0x00FF00FF;
+        uint even = (a & mask) + (b & mask) + (c & mask) + (d & mask) + 0x00020002;
+        uint odd = (a >> 8 & mask) + (b >> 8 & mask) + (c >> 8 & mask) + (d >> 8 & mask) + 0x00020002;
+        return (even >> 2 & mask) | (odd >> 2 & mask) << 8;
     }
 
     /// <summary>One texture with every level (GPU calls: the window's thread only).</summary>
@@ -454,6 +392,7 @@ internal sealed unsafe class PagePixels : IDisposable
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        Textures.Touch(tex);
         return tex;
     }
 

@@ -144,103 +144,66 @@ internal static class SpriteKey
     }
 }
 
-/// <summary>
-/// The cache file of one set's pages: a header (the key, each page's size and the length of its compressed
-/// pixels) and the pages, each a zlib stream of premultiplied RGBA rows. Written whole to a temporary file, flushed
-/// to disk and renamed over the old one; a file that does not match the set or does not decompress is painted again.
-/// </summary>
-internal sealed class SpriteCacheFile : IDisposable
+/// <summary>A page's premultiplied RGBA rows, compressed in strips that inflate in parallel.</summary>
+internal sealed record CompressedPage(int Width, int Height, byte[][] Strips)
 {
-    private static readonly byte[] Magic = "DPSPRITE"u8.ToArray();
-    private const int Version = 1;
+    /// <summary>Rows per strip.</summary>
+    public const int StripRows = 256;
 
-    private readonly byte[] file;
-    private readonly (int W, int H, long Offset, long Length)[] pages;
+    public static int StripCount(int height) => (height + StripRows - 1) / StripRows;
 
-    private SpriteCacheFile(byte[] file, (int, int, long, long)[] pages)
+    public long Length => Strips.Sum(s => (long)s.Length);
+
+    public static CompressedPage Compress(PagePixels pixels)
     {
-        this.file = file;
-        this.pages = pages;
+        int w = pixels.Width, h = pixels.Height;
+        var strips = new byte[StripCount(h)][];
+        Parallel.For(0, strips.Length, k =>
+        {
+            int rows = Math.Min(StripRows, h - k * StripRows);
+            var raw = pixels.Rows(k * StripRows, rows);
+            // Pages are mostly empty or flat: an eighth of their size is room enough, and one buffer is less garbage.
+            using var output = new MemoryStream(Math.Max(4096, raw.Length / 8));
+            using (var z = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true))
+            {
+                z.Write(raw);
+            }
+            strips[k] = output.ToArray();
+        });
+        return new CompressedPage(w, h, strips);
     }
 
-    /// <summary>The file for this key when it holds pages of exactly these sizes; null (and a log line) otherwise.</summary>
-    public static SpriteCacheFile? TryOpen(string path, string key, IReadOnlyList<(int W, int H)> sizes)
+    /// <summary>The pixels, or null when a strip is damaged (checked by zlib's checksum and the exact length).</summary>
+    public PagePixels? Decode()
     {
-        byte[] bytes;
+        if (Strips.Length != StripCount(Height))
+        {
+            return null;
+        }
+        var pixels = new PagePixels(Width, Height);
+        bool ok = true;
+        Parallel.For(0, Strips.Length, (k, state) =>
+        {
+            int rows = Math.Min(StripRows, Height - k * StripRows);
+            if (!Inflate(Strips[k], pixels.Rows(k * StripRows, rows)))
+            {
+                ok = false;
+                state.Stop();
+            }
+        });
+        if (ok)
+        {
+            return pixels;
+        }
+        pixels.Dispose();
+        return null;
+    }
+
+    private static bool Inflate(byte[] strip, Span<byte> target)
+    {
         try
         {
-            if (!File.Exists(path))
-            {
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Sprite cache '{path}' could not be read ({e.Message}); painting the sprites.");
-            return null;
-        }
-        var parsed = Parse(bytes, key, sizes);
-        if (parsed == null)
-        {
-            Log.Warning($"Sprite cache '{path}' is damaged or of another version; painting the sprites.");
-        }
-        return parsed;
-    }
-
-    private static SpriteCacheFile? Parse(byte[] bytes, string key, IReadOnlyList<(int W, int H)> sizes)
-    {
-        var keyBytes = Encoding.ASCII.GetBytes(key);
-        int header = Magic.Length + 4 + 4 + keyBytes.Length + 4 + sizes.Count * 16;
-        if (bytes.Length < header || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
-        {
-            return null;
-        }
-        int o = Magic.Length;
-        if (BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(o)) != Version)
-        {
-            return null;
-        }
-        o += 4;
-        int keyLength = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(o));
-        o += 4;
-        if (keyLength != keyBytes.Length || !bytes.AsSpan(o, keyLength).SequenceEqual(keyBytes))
-        {
-            return null;
-        }
-        o += keyLength;
-        if (BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(o)) != sizes.Count)
-        {
-            return null;
-        }
-        o += 4;
-        var pages = new (int, int, long, long)[sizes.Count];
-        long offset = header;
-        for (int i = 0; i < sizes.Count; i++)
-        {
-            int w = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(o));
-            int h = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(o + 4));
-            long length = BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(o + 8));
-            o += 16;
-            if (w != sizes[i].W || h != sizes[i].H || length <= 0 || offset + length > bytes.Length)
-            {
-                return null;
-            }
-            pages[i] = (w, h, offset, length);
-            offset += length;
-        }
-        return offset == bytes.Length ? new SpriteCacheFile(bytes, pages) : null;
-    }
-
-    /// <summary>A page's pixels, or null when its stream is damaged (checked by zlib's checksum and the exact length).</summary>
-    public PagePixels? Read(int page)
-    {
-        var (w, h, offset, length) = pages[page];
-        var pixels = new PagePixels(w, h);
-        try
-        {
-            using var input = new ZLibStream(new MemoryStream(file, (int)offset, (int)length, writable: false), CompressionMode.Decompress);
-            var target = pixels.Level0;
+            using var input = new ZLibStream(new MemoryStream(strip, writable: false), CompressionMode.Decompress);
             int got = 0;
             while (got < target.Length)
             {
@@ -253,36 +216,144 @@ internal sealed class SpriteCacheFile : IDisposable
             }
             // Reading on to the end makes zlib check the stream's trailer.
             Span<byte> extra = stackalloc byte[1];
-            if (got == target.Length && input.Read(extra) == 0)
-            {
-                return pixels;
-            }
+            return got == target.Length && input.Read(extra) == 0;
         }
         catch (InvalidDataException)
         {
+            return false;
         }
-        pixels.Dispose();
+    }
+}
+
+/// <summary>
+/// The cache file of one set's pages: a header (the key, each page's size and the lengths of its compressed strips)
+/// and the strips, each a zlib stream of premultiplied RGBA rows. Written whole to a temporary file, flushed to disk
+/// and renamed over the old one; a file that does not match the set, or a page that does not decompress, is painted again.
+/// </summary>
+internal sealed class SpriteCacheFile : IDisposable
+{
+    private static readonly byte[] Magic = "DPSPRITE"u8.ToArray();
+    private const int Version = 2;
+
+    private readonly Microsoft.Win32.SafeHandles.SafeFileHandle file;
+    private readonly (int W, int H, long Offset, long[] Strips)[] pages;
+
+    private SpriteCacheFile(Microsoft.Win32.SafeHandles.SafeFileHandle file, (int, int, long, long[])[] pages)
+    {
+        this.file = file;
+        this.pages = pages;
+    }
+
+    private static int HeaderLength(string key, IReadOnlyList<(int W, int H)> sizes)
+        => Magic.Length + 4 + 4 + Encoding.ASCII.GetByteCount(key) + 4 + sizes.Sum(s => 8 + 8 * CompressedPage.StripCount(s.H));
+
+    /// <summary>The file for this key when it holds pages of exactly these sizes; null (and a log line) otherwise.</summary>
+    public static SpriteCacheFile? TryOpen(string path, string key, IReadOnlyList<(int W, int H)> sizes)
+    {
+        Microsoft.Win32.SafeHandles.SafeFileHandle handle;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+            handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Sprite cache '{path}' could not be read ({e.Message}); painting the sprites.");
+            return null;
+        }
+        try
+        {
+            var head = new byte[HeaderLength(key, sizes)];
+            long length = RandomAccess.GetLength(handle);
+            var pages = length >= head.Length && RandomAccess.Read(handle, head, 0) == head.Length ? Parse(head, length, key, sizes) : null;
+            if (pages != null)
+            {
+                return new SpriteCacheFile(handle, pages);
+            }
+            Log.Warning($"Sprite cache '{path}' is damaged or of another version; painting the sprites.");
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"Sprite cache '{path}' could not be read ({e.Message}); painting the sprites.");
+        }
+        handle.Dispose();
         return null;
     }
 
-    /// <summary>The compressed bytes of a page, as stored.</summary>
-    public byte[] Chunk(int page)
+    private static (int, int, long, long[])[]? Parse(byte[] head, long fileLength, string key, IReadOnlyList<(int W, int H)> sizes)
     {
-        var (_, _, offset, length) = pages[page];
-        return file.AsSpan((int)offset, (int)length).ToArray();
-    }
-
-    public static byte[] Compress(PagePixels pixels)
-    {
-        using var output = new MemoryStream();
-        using (var z = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true))
+        var keyBytes = Encoding.ASCII.GetBytes(key);
+        if (!head.AsSpan(0, Magic.Length).SequenceEqual(Magic))
         {
-            z.Write(pixels.Level0);
+            return null;
         }
-        return output.ToArray();
+        int o = Magic.Length;
+        if (BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(o)) != Version)
+        {
+            return null;
+        }
+        o += 4;
+        int keyLength = BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(o));
+        o += 4;
+        if (keyLength != keyBytes.Length || !head.AsSpan(o, keyLength).SequenceEqual(keyBytes))
+        {
+            return null;
+        }
+        o += keyLength;
+        if (BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(o)) != sizes.Count)
+        {
+            return null;
+        }
+        o += 4;
+        var pages = new (int, int, long, long[])[sizes.Count];
+        long offset = head.Length;
+        for (int i = 0; i < sizes.Count; i++)
+        {
+            int w = BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(o));
+            int h = BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(o + 4));
+            o += 8;
+            if (w != sizes[i].W || h != sizes[i].H)
+            {
+                return null;
+            }
+            var strips = new long[CompressedPage.StripCount(h)];
+            long start = offset;
+            for (int k = 0; k < strips.Length; k++)
+            {
+                strips[k] = BinaryPrimitives.ReadInt64LittleEndian(head.AsSpan(o));
+                o += 8;
+                if (strips[k] <= 0 || strips[k] > int.MaxValue || offset + strips[k] > fileLength)
+                {
+                    return null;
+                }
+                offset += strips[k];
+            }
+            pages[i] = (w, h, start, strips);
+        }
+        return offset == fileLength ? pages : null;
     }
 
-    public static void Write(string path, string key, IReadOnlyList<(int W, int H)> sizes, byte[][] chunks)
+    /// <summary>A page's compressed strips, as stored.</summary>
+    public CompressedPage Chunk(int page)
+    {
+        var (w, h, offset, lengths) = pages[page];
+        var strips = new byte[lengths.Length][];
+        for (int k = 0; k < lengths.Length; k++)
+        {
+            strips[k] = new byte[lengths[k]];
+            if (RandomAccess.Read(file, strips[k], offset) != lengths[k])
+            {
+                throw new IOException("The sprite cache ended early.");
+            }
+            offset += lengths[k];
+        }
+        return new CompressedPage(w, h, strips);
+    }
+
+    public static void Write(string path, string key, IReadOnlyList<CompressedPage> pages)
     {
         string tmp = $"{path}.{Environment.ProcessId}.tmp";
         try
@@ -291,7 +362,7 @@ internal sealed class SpriteCacheFile : IDisposable
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 var keyBytes = Encoding.ASCII.GetBytes(key);
-                var head = new byte[Magic.Length + 4 + 4 + keyBytes.Length + 4 + sizes.Count * 16];
+                var head = new byte[HeaderLength(key, pages.Select(p => (p.Width, p.Height)).ToList())];
                 Magic.CopyTo(head, 0);
                 int o = Magic.Length;
                 BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(o), Version);
@@ -299,19 +370,23 @@ internal sealed class SpriteCacheFile : IDisposable
                 o += 8;
                 keyBytes.CopyTo(head, o);
                 o += keyBytes.Length;
-                BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(o), sizes.Count);
+                BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(o), pages.Count);
                 o += 4;
-                for (int i = 0; i < sizes.Count; i++)
+                foreach (var page in pages)
                 {
-                    BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(o), sizes[i].W);
-                    BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(o + 4), sizes[i].H);
-                    BinaryPrimitives.WriteInt64LittleEndian(head.AsSpan(o + 8), chunks[i].Length);
-                    o += 16;
+                    BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(o), page.Width);
+                    BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(o + 4), page.Height);
+                    o += 8;
+                    foreach (var strip in page.Strips)
+                    {
+                        BinaryPrimitives.WriteInt64LittleEndian(head.AsSpan(o), strip.Length);
+                        o += 8;
+                    }
                 }
                 fs.Write(head);
-                foreach (var c in chunks)
+                foreach (var strip in pages.SelectMany(p => p.Strips))
                 {
-                    fs.Write(c);
+                    fs.Write(strip);
                 }
                 fs.Flush(true);
             }
@@ -330,7 +405,5 @@ internal sealed class SpriteCacheFile : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => file.Dispose();
 }

@@ -27,6 +27,10 @@ public class SoftPaintingWindowTests
         return System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(page.Level0).ToArray();
     }
 
+    /// <summary>
+    /// Every sprite of the game, painted both ways: the pictures match but for a few pixels where a triangle edge
+    /// passes exactly through a pixel centre or rounding differs by a step.
+    /// </summary>
     [WindowFact]
     public void Every_sprite_painted_on_the_cpu_matches_the_gpu()
     {
@@ -55,10 +59,11 @@ public class SoftPaintingWindowTests
             }
             rows.Add((r.Name, sum / (4.0 * gpu.Length), off / (double)gpu.Length, max));
         }
-        foreach (var row in rows.OrderByDescending(r => r.Off).Take(40))
+        foreach (var row in rows.OrderByDescending(r => r.Off).Take(10))
         {
             output.WriteLine($"{row.Name,-50} mean {row.Mean,6:0.000} off {row.Off * 100,6:0.00}% max {row.Max}");
         }
-        output.WriteLine($"all: mean {rows.Average(r => r.Mean):0.000}, worst mean {rows.Max(r => r.Mean):0.000}");
+        Assert.True(rows.Count > 600, "The game's recipes were not found.");
+        Assert.All(rows, r => Assert.True(r.Mean < 0.1 && r.Off < 0.005, $"{r.Name}: mean difference {r.Mean:0.000}, {r.Off:P2} of pixels off by more than 24."));
     }
 }

@@ -21,7 +21,18 @@ public sealed class WindowFixture : IDisposable
 {
     private static RaylibHost? host;
 
-    public RaylibHost Host => host ??= new RaylibHost(1280, 720, "DrawPoker window tests", resizable: true, audio: false);
+    public RaylibHost Host => host ??= Open();
+
+    /// <summary>Where the window tests keep baked sprite pages, so a run reads the pages the last run (of the same build) painted.</summary>
+    public static string SpriteCacheFolder => Path.Combine(Path.GetTempPath(), "drawpoker-window-tests", "sprites");
+
+    private static RaylibHost Open()
+    {
+        // Every app start in this window shares one baked sprite set (the recipes are the same each time).
+        var h = new RaylibHost(1280, 720, "DrawPoker window tests", resizable: true, audio: false);
+        h.UseSpriteCache(SpriteCacheFolder);
+        return h;
+    }
 
     public static string ScreensFolder
     {

@@ -50,6 +50,9 @@ public sealed class World
     /// <summary>Raised once when the app has ended (<see cref="Shutdown"/>): the backend releases what this app loaded.</summary>
     public event Action? Ended;
 
+    /// <summary>Whether <see cref="Shutdown"/> has run.</summary>
+    public bool HasEnded { get; private set; }
+
     private readonly List<Component> pendingAwake = new();
     private int buildDepth;
     private readonly List<GameObject> destroyQueue = new();
@@ -450,6 +453,7 @@ public sealed class World
         {
             threadCurrent = previousWorld ?? this;
         }
+        HasEnded = true;
         var ended = Ended;
         Ended = null;
         try

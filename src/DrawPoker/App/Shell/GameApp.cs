@@ -24,6 +24,14 @@ public static class GameApp
 
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>The sprites the app makes at start-up (a window may start on them before the app exists).</summary>
+    public static IReadOnlyList<SpriteRecipe> SpriteRecipes() => Registration.SpriteRecipes().ToList();
+
+    /// <summary>Starts making the sounds on worker threads (they are made once per process), so that starting the app waits less.</summary>
+    public static void PrepareSounds() => soundsReady ??= Task.Run(() => { _ = Registration.AudioClips().Count(); });
+
+    private static Task? soundsReady;
+
     public static World Create(GameAppOptions options)
     {
         Registration.ResetStatics();
@@ -51,7 +59,9 @@ public static class GameApp
 
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var baker = options.SpriteBaker ?? new SizeOnlySpriteBaker();
-        var recipes = Registration.SpriteRecipes().ToList();
+        var recipes = SpriteRecipes();
+        // The sounds are made on other threads while the sprites are baked.
+        var clipsMade = Task.Run(() => Registration.AudioClips().ToList());
         var baked = baker.BakeAll(recipes);
         for (int i = 0; i < recipes.Count; i++)
         {
@@ -60,7 +70,7 @@ public static class GameApp
         int sprites = recipes.Count;
         long spriteMs = watch.ElapsedMilliseconds;
         int clips = 0;
-        foreach (var (path, clip) in Registration.AudioClips())
+        foreach (var (path, clip) in clipsMade.GetAwaiter().GetResult())
         {
             world.Content.Add(path, clip);
             clips++;

@@ -1,0 +1,339 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// One set of recipes on its way to textures: worker threads read each page from the cache file or paint it, then
+/// hand it over; the window's thread uploads pages as they come. A few pages at most wait in memory for their upload,
+/// so the work may start before the window opens without holding every page twice. A page of one big picture (a
+/// table's felt, a banner) stays compressed until it is first drawn: most of them are not on the first screen.
+/// </summary>
+internal sealed class BakeJob
+{
+    /// <summary>Pixels (with their mip levels) read or painted but not yet uploaded, at most.</summary>
+    private const long WaitingBudget = 128L << 20;
+
+    /// <summary>Pictures painted at once; each needs its own full-size scratch pixels.</summary>
+    private static readonly int Painters = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+
+    private readonly FontManager fonts;
+    private readonly IReadOnlyList<SpriteRecipe> recipes;
+    private readonly List<SpriteBaker.PagePlan> pages;
+    private readonly SpriteCacheFile? cached;
+    private readonly ConcurrentDictionary<int, bool> failed = new();
+    private readonly CompressedPage?[] compressed;
+    private readonly bool[] later;
+    private readonly BlockingCollection<(int Page, PagePixels Pixels)> ready = new();
+    private readonly CancellationTokenSource cancel = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly object gate = new();
+    private readonly Task work;
+    private long waiting;
+    private volatile bool painted;
+
+    public string Key { get; }
+    public string? Folder { get; }
+    public string? CacheFile { get; }
+    public int PageCount => pages.Count;
+    public bool Painted => painted;
+    public bool AllPainted => failed.IsEmpty && compressed.All(c => c != null);
+    public TimeSpan Elapsed { get; private set; }
+
+    public BakeJob(FontManager fonts, IReadOnlyList<SpriteRecipe> recipes, string? folder, string? extraKey, string? key = null, List<SpriteBaker.PagePlan>? pages = null)
+    {
+        this.fonts = fonts;
+        this.recipes = recipes;
+        if (key == null || pages == null)
+        {
+            key = KeyOf(fonts, recipes, extraKey, out pages);
+        }
+        this.pages = pages;
+        Key = key;
+        Folder = folder;
+        CacheFile = folder == null ? null : Path.Combine(folder, $"sprites-{key}.bin");
+        cached = CacheFile == null ? null : SpriteCacheFile.TryOpen(CacheFile, key, pages.Select(p => (p.Width, p.Height)).ToList());
+        compressed = new CompressedPage?[pages.Count];
+        later = pages.Select(p => p.Items.Count == 1).ToArray();
+        work = Task.Run(Run);
+    }
+
+    /// <summary>The set's name (see <see cref="SpriteKey"/>) and its pages.</summary>
+    public static string KeyOf(FontManager fonts, IReadOnlyList<SpriteRecipe> recipes, string? extraKey, out List<SpriteBaker.PagePlan> pages)
+    {
+        pages = SpriteBaker.Layout(recipes);
+        return SpriteKey.Of(recipes, pages.Select(p => (p.Width, p.Height, p.Supersample, (IReadOnlyList<(int, int, int)>)p.Items)), fonts.FontFiles(), extraKey);
+    }
+
+    private void Run()
+    {
+        // Scratch pixels for pictures being painted: a few small buffers shared by the painters, dropped with the run.
+        var scratch = new ConcurrentBag<uint[]>();
+        try
+        {
+            // First every page's compressed pixels: read from the file, or painted (the pages with the most pictures
+            // first, two at a time, each painting its pictures in parallel). A painted page goes straight to the
+            // upload when there is room for it; otherwise it waits compressed, like a page from the file.
+            var order = Enumerable.Range(0, pages.Count).OrderByDescending(i => pages[i].Items.Count).ToList();
+            var toDecode = new ConcurrentBag<int>();
+            Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = 2, CancellationToken = cancel.Token }, i =>
+            {
+                var page = pages[i];
+                if (cached != null)
+                {
+                    try
+                    {
+                        compressed[i] = cached.Chunk(i);
+                    }
+                    catch (IOException)
+                    {
+                    }
+                    if (compressed[i] == null || later[i] && !Decodes(i))
+                    {
+                        compressed[i] = null;
+                        Log.Warning($"Sprite cache page {i} is unreadable; painting it again.");
+                    }
+                }
+                if (compressed[i] == null)
+                {
+                    painted = true;
+                    var pixels = Paint(page, scratch);
+                    compressed[i] = CompressedPage.Compress(pixels);
+                    // Painting makes big garbage fast (it lives until a full collection): collect it a page at a time.
+                    GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+                    long bytes = PagePixels.TotalBytes(page.Width, page.Height);
+                    if (!later[i] && TryReserve(bytes))
+                    {
+                        pixels.BuildMips();
+                        ready.Add((i, pixels));
+                        return;
+                    }
+                    pixels.Dispose();
+                }
+                if (!later[i])
+                {
+                    toDecode.Add(i);
+                }
+            });
+            // Then the pages still to upload, as the uploads make room.
+            Parallel.ForEach(toDecode.OrderBy(i => i), new ParallelOptions { MaxDegreeOfParallelism = 3, CancellationToken = cancel.Token }, i =>
+            {
+                var page = pages[i];
+                long bytes = PagePixels.TotalBytes(page.Width, page.Height);
+                Reserve(bytes);
+                var pixels = compressed[i]!.Decode();
+                if (pixels == null)
+                {
+                    Log.Warning($"Sprite cache page {i} is unreadable; painting it again.");
+                    painted = true;
+                    pixels = Paint(page, scratch);
+                    compressed[i] = CompressedPage.Compress(pixels);
+                }
+                pixels.BuildMips();
+                ready.Add((i, pixels));
+            });
+        }
+        finally
+        {
+            cached?.Dispose();
+            ready.CompleteAdding();
+        }
+    }
+
+    /// <summary>Whether a page's stored bytes decompress (checked before a page is kept compressed for later).</summary>
+    private bool Decodes(int page)
+    {
+        using var pixels = compressed[page]!.Decode();
+        return pixels != null;
+    }
+
+    private bool TryReserve(long bytes)
+    {
+        lock (gate)
+        {
+            if (waiting > 0 && waiting + bytes > WaitingBudget)
+            {
+                return false;
+            }
+            waiting += bytes;
+            return true;
+        }
+    }
+
+    private void Reserve(long bytes)
+    {
+        lock (gate)
+        {
+            // A page bigger than the budget still goes, alone.
+            while (waiting > 0 && waiting + bytes > WaitingBudget)
+            {
+                Monitor.Wait(gate);
+                cancel.Token.ThrowIfCancellationRequested();
+            }
+            waiting += bytes;
+        }
+    }
+
+    private void Release(long bytes)
+    {
+        lock (gate)
+        {
+            waiting -= bytes;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Paints every picture of a page (in parallel) and scales each down into its spot.</summary>
+    private PagePixels Paint(SpriteBaker.PagePlan page, ConcurrentBag<uint[]> scratch)
+    {
+        var pixels = new PagePixels(page.Width, page.Height);
+        int ss = page.Supersample;
+        Parallel.ForEach(page.Items.OrderByDescending(it => recipes[it.Recipe].Width * recipes[it.Recipe].Height), new ParallelOptions { MaxDegreeOfParallelism = Painters, CancellationToken = cancel.Token }, item =>
+        {
+            var r = recipes[item.Recipe];
+            int need = Math.Max(1, r.Width * ss) * Math.Max(1, r.Height * ss);
+            if (!scratch.TryTake(out var buffer) || buffer.Length < need)
+            {
+                buffer = new uint[need];
+            }
+            try
+            {
+                var painter = new SoftPainter(fonts, r.Width, r.Height, ss, buffer);
+                r.Paint(painter);
+                pixels.Put(painter.Pixels, painter.PixelWidth, ss, item.X, item.Y, r.Width, r.Height);
+            }
+            catch (Exception e)
+            {
+                failed[item.Recipe] = true;
+                Log.Error($"Sprite '{r.Name}' could not be drawn: {e.Message}");
+            }
+            finally
+            {
+                // Big scratch goes with the next collection rather than being held by every painter.
+                if (buffer.Length <= 1 << 18)
+                {
+                    scratch.Add(buffer);
+                }
+            }
+        });
+        return pixels;
+    }
+
+    /// <summary>On the window's thread: uploads every page as it is ready and makes the app's sprites (same recipes as the job's).</summary>
+    /// <param name="uploadedLater">Told each texture of a page uploaded when first drawn (null when the set is gone).</param>
+    public (Sprite[] Sprites, List<Texture2D> Textures) Finish(IReadOnlyList<SpriteRecipe> appRecipes, Action<float>? progress, Func<Texture2D, bool> uploadedLater)
+    {
+        var uploaded = new Texture2D[pages.Count];
+        var textures = new List<Texture2D>();
+        int done = 0;
+        try
+        {
+            while (!ready.IsCompleted)
+            {
+                if (!ready.TryTake(out var item, 50))
+                {
+                    continue;
+                }
+                long bytes = PagePixels.TotalBytes(item.Pixels.Width, item.Pixels.Height);
+                using (item.Pixels)
+                {
+                    uploaded[item.Page] = item.Pixels.Upload();
+                }
+                Release(bytes);
+                textures.Add(uploaded[item.Page]);
+                done++;
+                progress?.Invoke(done / (float)pages.Count);
+            }
+            work.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Sprites could not be baked: " + e.GetBaseException().Message);
+            Abandon();
+        }
+        Elapsed = clock.Elapsed;
+        var result = new Sprite?[appRecipes.Count];
+        for (int p = 0; p < pages.Count; p++)
+        {
+            TextureHandle handle;
+            if (later[p] && compressed[p] is CompressedPage chunk)
+            {
+                handle = new TextureHandle(() => UploadLater(chunk, uploadedLater));
+            }
+            else if (uploaded[p].Id != 0)
+            {
+                handle = new TextureHandle(uploaded[p]);
+            }
+            else
+            {
+                continue;
+            }
+            foreach (var (index, x, y) in pages[p].Items)
+            {
+                var r = appRecipes[index];
+                if (!failed.ContainsKey(index))
+                {
+                    result[index] = new Sprite(r.Name, r.Width, r.Height, handle) { Border = r.Border, SourceRect = new RectF(x, y, r.Width, r.Height) };
+                }
+            }
+        }
+        var sprites = result.Select((sp, i) => sp ?? new Sprite(appRecipes[i].Name, appRecipes[i].Width, appRecipes[i].Height) { Border = appRecipes[i].Border }).ToArray();
+        return (sprites, textures);
+    }
+
+    private static Texture2D UploadLater(CompressedPage chunk, Func<Texture2D, bool> uploaded)
+    {
+        using var pixels = chunk.Decode();
+        if (pixels == null)
+        {
+            return default;
+        }
+        pixels.BuildMips();
+        var texture = pixels.Upload();
+        if (!uploaded(texture))
+        {
+            // The set was released meanwhile.
+            Raylib.UnloadTexture(texture);
+            return default;
+        }
+        return texture;
+    }
+
+    /// <summary>Stops the workers and frees what they made (the app baked another set).</summary>
+    public void Abandon()
+    {
+        cancel.Cancel();
+        lock (gate)
+        {
+            Monitor.PulseAll(gate);
+        }
+        try
+        {
+            work.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+        while (ready.TryTake(out var left))
+        {
+            left.Pixels.Dispose();
+        }
+    }
+
+    public void WriteCache()
+    {
+        if (CacheFile != null && AllPainted)
+        {
+            SpriteCacheFile.Write(CacheFile, Key, compressed!);
+        }
+        // Pages drawn later keep theirs; the rest were only for the file.
+        for (int i = 0; i < compressed.Length; i++)
+        {
+            if (!later[i])
+            {
+                compressed[i] = null;
+            }
+        }
+    }
+}
