@@ -35,6 +35,9 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
     /// <summary>Code points every Latin face is loaded with (printable ASCII and Latin-1, the texts' own).</summary>
     private readonly HashSet<int> latinWanted = new();
 
+    /// <summary>The Latin set before any text added to it: sprites' texts are painted from atlases of this set, the same every run.</summary>
+    private readonly int[] baseLatin;
+
     /// <summary>Chinese code points asked for by drawing or measuring.</summary>
     private readonly HashSet<int> cjkWanted = new();
 
@@ -58,6 +61,9 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
     /// <summary>Font textures alive now.</summary>
     public int TextureCount => loaded.Count + retired.Count;
 
+    /// <summary>Chinese code points the loaded Chinese faces hold (none until a Chinese character is needed).</summary>
+    public int CjkGlyphsLoaded => loaded.Where(f => f.Key.Item1 == Face.Cjk).Select(f => f.Value.Atlas.Asked.Count).DefaultIfEmpty(0).Max();
+
     private sealed class LoadedFont
     {
         public required GlyphAtlas Atlas { get; init; }
@@ -78,6 +84,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
         {
             latinWanted.Add(c);
         }
+        baseLatin = latinWanted.ToArray();
         // fontconfig takes a while; ask it while the window opens.
         discovery = Task.Run(Discover);
     }
@@ -249,6 +256,27 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
 
     private HashSet<int> WantedOf(Face face) => face == Face.Cjk ? cjkWanted : latinWanted;
 
+    /// <summary>
+    /// Before a text is laid out: the code points its faces were never asked for join their sets, so that a face is
+    /// loaded again once for the whole text rather than once for each new character.
+    /// </summary>
+    private void Prepare(string s, FontStyle style, float px)
+    {
+        foreach (var rune in s.EnumerateRunes())
+        {
+            int c = rune.Value;
+            if (c < 32)
+            {
+                continue;
+            }
+            var key = Choose(c, style, px);
+            if (!loaded.TryGetValue(key, out var font) || !font.Atlas.Asked.Contains(c))
+            {
+                WantedOf(key.Item1).Add(c);
+            }
+        }
+    }
+
     /// <summary>The face at a size with the code point, loading it (again) when it was never asked for; null when the face cannot have it.</summary>
     private LoadedFont? FontWith(Face face, int size, int c)
     {
@@ -391,6 +419,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
 
     public float Width(string s, FontStyle style, float size, float letterSpacing, float pixelsPerUnit = 1)
     {
+        Prepare(s, style, size * pixelsPerUnit);
         float w = 0;
         foreach (var rune in s.EnumerateRunes())
         {
@@ -494,7 +523,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
             var set = new HashSet<int>(atlas?.Asked ?? (IEnumerable<int>)Array.Empty<int>()) { c };
             if (face != Face.Cjk)
             {
-                set.UnionWith(Enumerable.Range(32, 95));
+                set.UnionWith(baseLatin);
             }
             atlas = GlyphAtlas.Build(bytes, size, set);
             paintAtlases[(face, size)] = atlas;

@@ -71,14 +71,8 @@ internal sealed unsafe class GlyphAtlas
         {
             return null;
         }
-        Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, GlyphPadding, 0);
         try
         {
-            if (image.Data == null || recs == null)
-            {
-                return null;
-            }
             int n = cps.Length;
             var r = new Rectangle[n];
             var ox = new int[n];
@@ -87,32 +81,74 @@ internal sealed unsafe class GlyphAtlas
             var has = new bool[n];
             for (int i = 0; i < n; i++)
             {
-                r[i] = recs[i];
                 ox[i] = glyphs[i].OffsetX;
                 oy[i] = glyphs[i].OffsetY;
                 adv[i] = glyphs[i].AdvanceX;
                 // A code point the face lacks comes back with no advance and no bitmap.
                 has[i] = glyphs[i].AdvanceX != 0 || glyphs[i].Image.Width > 0;
             }
-            // The atlas is white with coverage in alpha; premultiplied, every channel is the coverage.
-            int w = image.Width, h = image.Height;
-            var coverage = new byte[w * h];
-            byte* src = (byte*)image.Data;
-            for (int i = 0; i < w * h; i++)
-            {
-                coverage[i] = src[i * 2 + 1];
-            }
+            var (w, h, coverage) = Pack(glyphs, n, r);
             return new GlyphAtlas(size, w, h, cps, r, ox, oy, adv, has, coverage);
         }
         finally
         {
-            Raylib.UnloadImage(image);
             Raylib.UnloadFontData(glyphs, cps.Length);
-            if (recs != null)
+        }
+    }
+
+    /// <summary>
+    /// Shelves of glyphs, tallest first, each with its padding, in an atlas as wide as the glyphs' area asks and as
+    /// tall as they need (raylib's own packing guesses the size and can run out of room for big sets).
+    /// </summary>
+    private static (int W, int H, byte[] Coverage) Pack(GlyphInfo* glyphs, int n, Rectangle[] recs)
+    {
+        const int p = GlyphPadding;
+        long area = 0;
+        int widest = 1;
+        for (int i = 0; i < n; i++)
+        {
+            area += (long)(glyphs[i].Image.Width + 2 * p) * (glyphs[i].Image.Height + 2 * p);
+            widest = Math.Max(widest, glyphs[i].Image.Width + 2 * p);
+        }
+        int w = 64;
+        while ((long)w * w < area * 5 / 4 || w < widest)
+        {
+            w *= 2;
+        }
+        var order = Enumerable.Range(0, n).OrderByDescending(i => glyphs[i].Image.Height).ThenByDescending(i => glyphs[i].Image.Width).ToArray();
+        var spots = new (int X, int Y)[n];
+        int x = 0, y = 0, shelf = 0;
+        foreach (int i in order)
+        {
+            int gw = glyphs[i].Image.Width + 2 * p, gh = glyphs[i].Image.Height + 2 * p;
+            if (x + gw > w)
             {
-                Raylib.MemFree(recs);
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            spots[i] = (x, y);
+            x += gw;
+            shelf = Math.Max(shelf, gh);
+        }
+        int h = Math.Max(1, (y + shelf + 7) / 8 * 8);
+        var coverage = new byte[w * h];
+        for (int i = 0; i < n; i++)
+        {
+            var img = glyphs[i].Image;
+            int gx = spots[i].X + p, gy = spots[i].Y + p;
+            recs[i] = new Rectangle(gx, gy, img.Width, img.Height);
+            byte* src = (byte*)img.Data;
+            if (src == null)
+            {
+                continue;
+            }
+            for (int row = 0; row < img.Height; row++)
+            {
+                new ReadOnlySpan<byte>(src + row * img.Width, img.Width).CopyTo(coverage.AsSpan((gy + row) * w + gx, img.Width));
             }
         }
+        return (w, h, coverage);
     }
 
     /// <summary>Box-filtered levels down to one pixel, each half the size (rounded down) of the one before.</summary>

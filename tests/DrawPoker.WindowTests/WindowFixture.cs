@@ -31,6 +31,7 @@ public sealed class WindowFixture : IDisposable
         // Every app start in this window shares one baked sprite set (the recipes are the same each time).
         var h = new RaylibHost(1280, 720, "DrawPoker window tests", resizable: true, audio: false);
         h.UseSpriteCache(SpriteCacheFolder);
+        h.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
         return h;
     }
 
