@@ -85,8 +85,25 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
             latinWanted.Add(c);
         }
         baseLatin = latinWanted.ToArray();
-        // fontconfig takes a while; ask it while the window opens.
+        // fontconfig takes a while; ask it while the window opens, then rasterise the faces a first screen uses.
         discovery = Task.Run(Discover);
+        foreach (var face in new[] { Face.Normal, Face.Bold, Face.Display })
+        {
+            foreach (var size in Sizes.Take(2))
+            {
+                prepared[(face, size)] = discovery.ContinueWith(_ => BuildLatin(face, size), TaskScheduler.Default);
+            }
+        }
+    }
+
+    /// <summary>Latin faces rasterised ahead (on worker threads) with the first set, uploaded when first needed.</summary>
+    private readonly Dictionary<(Face, int), Task<GlyphAtlas?>> prepared = new();
+
+    private GlyphAtlas? BuildLatin(Face face, int size)
+    {
+        var path = PathOf(face);
+        var bytes = path == null ? null : FileOf(path);
+        return bytes == null ? null : GlyphAtlas.Build(bytes, size, baseLatin);
     }
 
     private static (Dictionary<Face, string?>, string?) Discover()
@@ -294,16 +311,28 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
             wanted.UnionWith(cjkPool);
             cjkPool.Clear();
         }
-        var path = PathOf(face);
-        var bytes = path == null ? null : FileOf(path);
-        if (bytes == null)
+        GlyphAtlas? atlas = null;
+        if (prepared.Remove((face, size), out var ahead))
         {
-            return null;
+            atlas = ahead.GetAwaiter().GetResult();
+            if (atlas != null && !wanted.All(atlas.Asked.Contains))
+            {
+                atlas = null;
+            }
         }
-        var atlas = GlyphAtlas.Build(bytes, size, wanted);
         if (atlas == null)
         {
-            return null;
+            var path = PathOf(face);
+            var bytes = path == null ? null : FileOf(path);
+            if (bytes == null)
+            {
+                return null;
+            }
+            atlas = GlyphAtlas.Build(bytes, size, wanted);
+            if (atlas == null)
+            {
+                return null;
+            }
         }
         if (font != null)
         {
@@ -311,6 +340,8 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
             retired.Add(font.Texture);
         }
         font = new LoadedFont { Atlas = atlas, Texture = atlas.Upload() };
+        // The window draws from the texture; the coverage was only for the upload.
+        atlas.ReleasePixels();
         loaded[(face, size)] = font;
         return atlas.TryGet(c, out _) ? font : null;
     }

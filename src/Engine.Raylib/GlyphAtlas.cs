@@ -13,7 +13,7 @@ internal sealed unsafe class GlyphAtlas
     public const int GlyphPadding = 4;
 
     private readonly Dictionary<int, int> index;
-    private readonly byte[][] levels;
+    private byte[][] levels;
     private readonly int[] levelWidth;
     private readonly int[] levelHeight;
 
@@ -222,6 +222,9 @@ internal sealed unsafe class GlyphAtlas
         return i < 0 ? i + n : i;
     }
 
+    /// <summary>Drops the coverage (after the upload, when nothing samples it on the CPU).</summary>
+    public void ReleasePixels() => levels = Array.Empty<byte[]>();
+
     /// <summary>Uploads the atlas with its mip levels as a two-channel texture whose grey is the coverage (white, premultiplied).</summary>
     public Texture2D Upload()
     {
@@ -250,7 +253,7 @@ internal sealed unsafe class GlyphAtlas
                 Mipmaps = levels.Length,
                 Format = PixelFormat.UncompressedGrayAlpha,
             };
-            var texture = Raylib.LoadTextureFromImage(image);
+            var texture = Textures.Upload(data, Width, Height, levels.Length, rgba: false) ?? Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Textures.Touch(texture);
             return texture;

@@ -42,8 +42,78 @@ internal static partial class NativeHeap
     }
 }
 
-internal static class Textures
+internal static unsafe partial class Textures
 {
+    private const int Texture2DTarget = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, MaxLevel = 0x813D, UnpackAlignment = 0x0CF5;
+    private const int LinearMipmapLinear = 0x2703, Linear = 0x2601, UnsignedByte = 0x1401;
+    private const int Rgba8 = 0x8058, Rgba = 0x1908, Rg8 = 0x822B, Rg = 0x8227, TextureSwizzleRgba = 0x8E46, Red = 0x1903, Green = 0x1904;
+
+    private static bool direct = OperatingSystem.IsLinux();
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
+    private static partial void GenTextures(int n, uint* ids);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(int target, uint id);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void TexParameteri(int target, int name, int value);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteriv")]
+    private static partial void TexParameteriv(int target, int name, int* values);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glPixelStorei")]
+    private static partial void PixelStorei(int name, int value);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexImage2D")]
+    private static partial void TexImage2D(int target, int level, int internalFormat, int w, int h, int border, int format, int type, void* data);
+
+    /// <summary>
+    /// Uploads a texture and its mip levels (packed one after another) with the mipmap filter set before the levels
+    /// arrive, so the driver makes the whole chain at once instead of again on first use; null when GL is not at hand
+    /// this way (the caller then uploads through raylib).
+    /// </summary>
+    public static Texture2D? Upload(void* pixels, int width, int height, int levels, bool rgba)
+    {
+        if (!direct)
+        {
+            return null;
+        }
+        try
+        {
+            uint id;
+            GenTextures(1, &id);
+            BindTexture(Texture2DTarget, id);
+            TexParameteri(Texture2DTarget, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
+            TexParameteri(Texture2DTarget, MagFilter, Linear);
+            TexParameteri(Texture2DTarget, MaxLevel, levels - 1);
+            // raylib keeps rows unpadded too.
+            PixelStorei(UnpackAlignment, 1);
+            if (!rgba)
+            {
+                // Grey and alpha as raylib shows them: grey in colour, the second channel in alpha.
+                int* swizzle = stackalloc int[] { Red, Red, Red, Green };
+                TexParameteriv(Texture2DTarget, TextureSwizzleRgba, swizzle);
+            }
+            int w = width, h = height, bpp = rgba ? 4 : 2;
+            byte* p = (byte*)pixels;
+            for (int l = 0; l < levels; l++)
+            {
+                TexImage2D(Texture2DTarget, l, rgba ? Rgba8 : Rg8, w, h, 0, rgba ? Rgba : Rg, UnsignedByte, p);
+                p += (long)w * h * bpp;
+                w = Math.Max(1, w / 2);
+                h = Math.Max(1, h / 2);
+            }
+            BindTexture(Texture2DTarget, 0);
+            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = rgba ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedGrayAlpha };
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            direct = false;
+            return null;
+        }
+    }
+
     /// <summary>
     /// Samples one pixel of a new texture: the software driver keeps a second copy of an uploaded texture until it is
     /// first drawn, which would hold every page twice while the game loads.

@@ -16,7 +16,7 @@ internal sealed class BakeJob
     private const long WaitingBudget = 128L << 20;
 
     /// <summary>Pictures painted at once; each needs its own full-size scratch pixels.</summary>
-    private static readonly int Painters = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+    private static readonly int Painters = Math.Max(1, Environment.ProcessorCount - 1);
 
     private readonly FontManager fonts;
     private readonly IReadOnlyList<SpriteRecipe> recipes;
@@ -25,6 +25,9 @@ internal sealed class BakeJob
     private readonly ConcurrentDictionary<int, bool> failed = new();
     private readonly CompressedPage?[] compressed;
     private readonly bool[] later;
+
+    /// <summary>Pages painted and handed straight to the upload.</summary>
+    private readonly bool[] handedOver;
     private readonly BlockingCollection<(int Page, PagePixels Pixels)> ready = new();
     private readonly CancellationTokenSource cancel = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -56,6 +59,7 @@ internal sealed class BakeJob
         cached = CacheFile == null ? null : SpriteCacheFile.TryOpen(CacheFile, key, pages.Select(p => (p.Width, p.Height)).ToList());
         compressed = new CompressedPage?[pages.Count];
         later = pages.Select(p => p.Items.Count == 1).ToArray();
+        handedOver = new bool[pages.Count];
         work = Task.Run(Run);
     }
 
@@ -68,18 +72,12 @@ internal sealed class BakeJob
 
     private void Run()
     {
-        // Scratch pixels for pictures being painted: a few small buffers shared by the painters, dropped with the run.
-        var scratch = new ConcurrentBag<uint[]>();
         try
         {
-            // First every page's compressed pixels: read from the file, or painted (the pages with the most pictures
-            // first, two at a time, each painting its pictures in parallel). A painted page goes straight to the
-            // upload when there is room for it; otherwise it waits compressed, like a page from the file.
-            var order = Enumerable.Range(0, pages.Count).OrderByDescending(i => pages[i].Items.Count).ToList();
-            var toDecode = new ConcurrentBag<int>();
-            Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = 2, CancellationToken = cancel.Token }, i =>
+            // Every page's compressed pixels: read from the file, or painted.
+            var toPaint = new List<int>();
+            for (int i = 0; i < pages.Count; i++)
             {
-                var page = pages[i];
                 if (cached != null)
                 {
                     try
@@ -97,39 +95,21 @@ internal sealed class BakeJob
                 }
                 if (compressed[i] == null)
                 {
-                    painted = true;
-                    var pixels = Paint(page, scratch);
-                    compressed[i] = CompressedPage.Compress(pixels);
-                    // Painting makes big garbage fast (it lives until a full collection): collect it a page at a time.
-                    GC.Collect(2, GCCollectionMode.Forced, blocking: true);
-                    long bytes = PagePixels.TotalBytes(page.Width, page.Height);
-                    if (!later[i] && TryReserve(bytes))
-                    {
-                        pixels.BuildMips();
-                        ready.Add((i, pixels));
-                        return;
-                    }
-                    pixels.Dispose();
+                    toPaint.Add(i);
                 }
-                if (!later[i])
-                {
-                    toDecode.Add(i);
-                }
-            });
+            }
+            if (toPaint.Count > 0)
+            {
+                painted = true;
+                PaintPages(toPaint);
+            }
             // Then the pages still to upload, as the uploads make room.
-            Parallel.ForEach(toDecode.OrderBy(i => i), new ParallelOptions { MaxDegreeOfParallelism = 3, CancellationToken = cancel.Token }, i =>
+            var toDecode = Enumerable.Range(0, pages.Count).Where(i => !later[i] && !handedOver[i]).ToList();
+            Parallel.ForEach(toDecode, new ParallelOptions { MaxDegreeOfParallelism = 3, CancellationToken = cancel.Token }, i =>
             {
                 var page = pages[i];
-                long bytes = PagePixels.TotalBytes(page.Width, page.Height);
-                Reserve(bytes);
-                var pixels = compressed[i]!.Decode();
-                if (pixels == null)
-                {
-                    Log.Warning($"Sprite cache page {i} is unreadable; painting it again.");
-                    painted = true;
-                    pixels = Paint(page, scratch);
-                    compressed[i] = CompressedPage.Compress(pixels);
-                }
+                Reserve(PagePixels.TotalBytes(page.Width, page.Height));
+                var pixels = compressed[i]!.Decode() ?? throw new InvalidDataException("A page just compressed did not decompress.");
                 pixels.BuildMips();
                 ready.Add((i, pixels));
             });
@@ -138,6 +118,82 @@ internal sealed class BakeJob
         {
             cached?.Dispose();
             ready.CompleteAdding();
+        }
+    }
+
+
+    /// <summary>
+    /// Paints the pictures of these pages with all painters at once, page after page (the pages with the most
+    /// pictures first), so that only a page or two is being filled at a time. A page done goes straight to the upload
+    /// when there is room for it; otherwise it waits compressed, like a page from the file.
+    /// </summary>
+    private void PaintPages(List<int> toPaint)
+    {
+        var order = toPaint.OrderByDescending(i => pages[i].Items.Count).ToList();
+        var work = order.SelectMany(i => pages[i].Items.OrderByDescending(it => recipes[it.Recipe].Width * recipes[it.Recipe].Height).Select(it => (Page: i, Item: it))).ToList();
+        var pixels = new PagePixels?[pages.Count];
+        var left = pages.Select(p => p.Items.Count).ToArray();
+        var scratch = new ConcurrentBag<uint[]>();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Painters, CancellationToken = cancel.Token };
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), options, w =>
+        {
+            var page = pages[w.Page];
+            PagePixels target;
+            lock (pixels)
+            {
+                target = pixels[w.Page] ??= new PagePixels(page.Width, page.Height);
+            }
+            PaintOne(w.Item, page.Supersample, target, scratch);
+            if (Interlocked.Decrement(ref left[w.Page]) > 0)
+            {
+                return;
+            }
+            compressed[w.Page] = CompressedPage.Compress(target);
+            if (page.Items.Count > 1)
+            {
+                // Painting makes big garbage fast (it lives until a full collection): collect it after each big page.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+            }
+            if (!later[w.Page] && TryReserve(PagePixels.TotalBytes(page.Width, page.Height)))
+            {
+                target.BuildMips();
+                handedOver[w.Page] = true;
+                ready.Add((w.Page, target));
+            }
+            else
+            {
+                target.Dispose();
+            }
+            pixels[w.Page] = null;
+        });
+    }
+
+    private void PaintOne((int Recipe, int X, int Y) item, int ss, PagePixels target, ConcurrentBag<uint[]> scratch)
+    {
+        var r = recipes[item.Recipe];
+        int need = Math.Max(1, r.Width * ss) * Math.Max(1, r.Height * ss);
+        if (!scratch.TryTake(out var buffer) || buffer.Length < need)
+        {
+            buffer = new uint[need];
+        }
+        try
+        {
+            var painter = new SoftPainter(fonts, r.Width, r.Height, ss, buffer);
+            r.Paint(painter);
+            target.Put(painter.Pixels, painter.PixelWidth, ss, item.X, item.Y, r.Width, r.Height);
+        }
+        catch (Exception e)
+        {
+            failed[item.Recipe] = true;
+            Log.Error($"Sprite '{r.Name}' could not be drawn: {e.Message}");
+        }
+        finally
+        {
+            // Big scratch goes with the next collection rather than being held by every painter.
+            if (buffer.Length <= 1 << 18)
+            {
+                scratch.Add(buffer);
+            }
         }
     }
 
@@ -182,42 +238,6 @@ internal sealed class BakeJob
             waiting -= bytes;
             Monitor.PulseAll(gate);
         }
-    }
-
-    /// <summary>Paints every picture of a page (in parallel) and scales each down into its spot.</summary>
-    private PagePixels Paint(SpriteBaker.PagePlan page, ConcurrentBag<uint[]> scratch)
-    {
-        var pixels = new PagePixels(page.Width, page.Height);
-        int ss = page.Supersample;
-        Parallel.ForEach(page.Items.OrderByDescending(it => recipes[it.Recipe].Width * recipes[it.Recipe].Height), new ParallelOptions { MaxDegreeOfParallelism = Painters, CancellationToken = cancel.Token }, item =>
-        {
-            var r = recipes[item.Recipe];
-            int need = Math.Max(1, r.Width * ss) * Math.Max(1, r.Height * ss);
-            if (!scratch.TryTake(out var buffer) || buffer.Length < need)
-            {
-                buffer = new uint[need];
-            }
-            try
-            {
-                var painter = new SoftPainter(fonts, r.Width, r.Height, ss, buffer);
-                r.Paint(painter);
-                pixels.Put(painter.Pixels, painter.PixelWidth, ss, item.X, item.Y, r.Width, r.Height);
-            }
-            catch (Exception e)
-            {
-                failed[item.Recipe] = true;
-                Log.Error($"Sprite '{r.Name}' could not be drawn: {e.Message}");
-            }
-            finally
-            {
-                // Big scratch goes with the next collection rather than being held by every painter.
-                if (buffer.Length <= 1 << 18)
-                {
-                    scratch.Add(buffer);
-                }
-            }
-        });
-        return pixels;
     }
 
     /// <summary>On the window's thread: uploads every page as it is ready and makes the app's sprites (same recipes as the job's).</summary>

@@ -311,6 +311,27 @@ internal sealed unsafe class PagePixels : IDisposable
     public void Put(uint[] src, int srcWidth, int ss, int x, int y, int w, int h)
     {
         uint* dst = (uint*)data;
+        if (ss == 1)
+        {
+            for (int row = 0; row < h; row++)
+            {
+                src.AsSpan(row * srcWidth, w).CopyTo(new Span<uint>(dst + (y + row) * Width + x, w));
+            }
+            return;
+        }
+        if (ss == 2)
+        {
+            for (int row = 0; row < h; row++)
+            {
+                uint* o = dst + (y + row) * Width + x;
+                int s0 = row * 2 * srcWidth, s1 = s0 + srcWidth;
+                for (int col = 0; col < w; col++)
+                {
+                    o[col] = Average(src[s0 + col * 2], src[s0 + col * 2 + 1], src[s1 + col * 2], src[s1 + col * 2 + 1]);
+                }
+            }
+            return;
+        }
         int n = ss * ss;
         for (int row = 0; row < h; row++)
         {
@@ -388,8 +409,7 @@ internal sealed unsafe class PagePixels : IDisposable
     /// <summary>One texture with every level (GPU calls: the window's thread only).</summary>
     public Texture2D Upload()
     {
-        var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var tex = Raylib.LoadTextureFromImage(image);
+        var tex = Textures.Upload(data, Width, Height, levels, rgba: true) ?? Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
         Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         Textures.Touch(tex);

@@ -210,10 +210,12 @@ public sealed class SpriteSharingWindowTests
     {
         int textures = 0;
         object? firstCard = null;
+        using var log = new LogCapture();
         for (int i = 0; i < 5; i++)
         {
             using (var app = fixture.StartApp())
             {
+                Assert.All(GameApp.SpriteRecipes(), r => Assert.NotNull(app.World.Content.Load<Sprite>(r.Name)?.Texture));
                 app.RunUntil(() => MainController.Instance?.CurrentSceneName == "Home");
                 app.Frames(10);
                 var card = app.World.Content.Load<Sprite>("Cards/s1")!.Texture;
@@ -226,5 +228,6 @@ public sealed class SpriteSharingWindowTests
             }
             Assert.Equal(textures, fixture.Host.TextureCount);
         }
+        Assert.DoesNotContain(log.Errors, e => e.Contains("Sprite"));
     }
 }
