@@ -225,35 +225,39 @@ internal sealed unsafe class GlyphAtlas
     /// <summary>Drops the coverage (after the upload, when nothing samples it on the CPU).</summary>
     public void ReleasePixels() => levels = Array.Empty<byte[]>();
 
-    /// <summary>Uploads the atlas with its mip levels as a two-channel texture whose grey is the coverage (white, premultiplied).</summary>
+    /// <summary>Uploads the atlas with its mip levels as a texture whose every channel is the coverage (white, premultiplied).</summary>
     public Texture2D Upload()
     {
-        long total = 0;
-        for (int l = 0; l < levels.Length; l++)
-        {
-            total += levels[l].Length * 2L;
-        }
-        byte* data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)total);
+        long total = levels.Sum(l => (long)l.Length);
+        byte* data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(total * 2));
         try
         {
             long o = 0;
             foreach (var level in levels)
             {
-                for (int i = 0; i < level.Length; i++)
-                {
-                    data[o++] = level[i];
-                    data[o++] = level[i];
-                }
+                level.CopyTo(new Span<byte>(data + o, level.Length));
+                o += level.Length;
             }
-            var image = new Raylib_cs.Image
+            var direct = Textures.Upload(data, Width, Height, levels.Length, Textures.Layout.Coverage);
+            Texture2D texture;
+            if (direct is Texture2D t)
             {
-                Data = data,
-                Width = Width,
-                Height = Height,
-                Mipmaps = levels.Length,
-                Format = PixelFormat.UncompressedGrayAlpha,
-            };
-            var texture = Textures.Upload(data, Width, Height, levels.Length, rgba: false) ?? Raylib.LoadTextureFromImage(image);
+                texture = t;
+            }
+            else
+            {
+                // Through raylib: grey and alpha, both the coverage.
+                o = 0;
+                foreach (var level in levels)
+                {
+                    for (int i = 0; i < level.Length; i++)
+                    {
+                        data[o++] = level[i];
+                        data[o++] = level[i];
+                    }
+                }
+                texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = levels.Length, Format = PixelFormat.UncompressedGrayAlpha });
+            }
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Textures.Touch(texture);
             return texture;

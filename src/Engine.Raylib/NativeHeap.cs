@@ -46,7 +46,16 @@ internal static unsafe partial class Textures
 {
     private const int Texture2DTarget = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, MaxLevel = 0x813D, UnpackAlignment = 0x0CF5;
     private const int LinearMipmapLinear = 0x2703, Linear = 0x2601, UnsignedByte = 0x1401;
-    private const int Rgba8 = 0x8058, Rgba = 0x1908, Rg8 = 0x822B, Rg = 0x8227, TextureSwizzleRgba = 0x8E46, Red = 0x1903, Green = 0x1904;
+    private const int Rgba8 = 0x8058, Rgba = 0x1908, R8 = 0x8229, TextureSwizzleRgba = 0x8E46, Red = 0x1903;
+
+    public enum Layout
+    {
+        /// <summary>Premultiplied RGBA, four bytes a pixel.</summary>
+        Rgba,
+
+        /// <summary>One byte a pixel, the coverage of white: every channel reads it.</summary>
+        Coverage,
+    }
 
     private static bool direct = OperatingSystem.IsLinux();
 
@@ -73,8 +82,9 @@ internal static unsafe partial class Textures
     /// arrive, so the driver makes the whole chain at once instead of again on first use; null when GL is not at hand
     /// this way (the caller then uploads through raylib).
     /// </summary>
-    public static Texture2D? Upload(void* pixels, int width, int height, int levels, bool rgba)
+    public static Texture2D? Upload(void* pixels, int width, int height, int levels, Layout layout)
     {
+        bool rgba = layout == Layout.Rgba;
         if (!direct)
         {
             return null;
@@ -91,21 +101,20 @@ internal static unsafe partial class Textures
             PixelStorei(UnpackAlignment, 1);
             if (!rgba)
             {
-                // Grey and alpha as raylib shows them: grey in colour, the second channel in alpha.
-                int* swizzle = stackalloc int[] { Red, Red, Red, Green };
+                int* swizzle = stackalloc int[] { Red, Red, Red, Red };
                 TexParameteriv(Texture2DTarget, TextureSwizzleRgba, swizzle);
             }
-            int w = width, h = height, bpp = rgba ? 4 : 2;
+            int w = width, h = height, bpp = rgba ? 4 : 1;
             byte* p = (byte*)pixels;
             for (int l = 0; l < levels; l++)
             {
-                TexImage2D(Texture2DTarget, l, rgba ? Rgba8 : Rg8, w, h, 0, rgba ? Rgba : Rg, UnsignedByte, p);
+                TexImage2D(Texture2DTarget, l, rgba ? Rgba8 : R8, w, h, 0, rgba ? Rgba : Red, UnsignedByte, p);
                 p += (long)w * h * bpp;
                 w = Math.Max(1, w / 2);
                 h = Math.Max(1, h / 2);
             }
             BindTexture(Texture2DTarget, 0);
-            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = rgba ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedGrayAlpha };
+            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = rgba ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedGrayscale };
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
