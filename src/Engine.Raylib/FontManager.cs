@@ -70,7 +70,8 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
         public required Texture2D Texture { get; init; }
     }
 
-    public FontManager()
+    /// <param name="cacheFolder">Where fontconfig's last answer is kept, so a start need not wait for it (it is asked again meanwhile).</param>
+    public FontManager(string? cacheFolder = null)
     {
         for (int c = 32; c < 127; c++)
         {
@@ -85,8 +86,16 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
             latinWanted.Add(c);
         }
         baseLatin = latinWanted.ToArray();
-        // fontconfig takes a while; ask it while the window opens, then rasterise the faces a first screen uses.
-        discovery = Task.Run(Discover);
+        // fontconfig takes a while: its last answer serves (checked again in the background), else it is asked while
+        // the window opens; then the faces a first screen uses are rasterised.
+        string? remembered = cacheFolder == null ? null : Path.Combine(cacheFolder, "fonts.txt");
+        var asked = OnOwnThread(Discover);
+        var last = remembered == null ? null : Remembered(remembered);
+        discovery = last != null ? Task.FromResult(last.Value) : asked;
+        if (remembered != null)
+        {
+            asked.ContinueWith(t => Remember(remembered, t.Result, last), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
         foreach (var face in new[] { Face.Normal, Face.Bold, Face.Display })
         {
             foreach (var size in Sizes.Take(2))
@@ -106,14 +115,32 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
         return bytes == null ? null : GlyphAtlas.Build(bytes, size, baseLatin);
     }
 
+    /// <summary>Runs on a thread of its own: the first frame waits for this, and must not wait behind the painters in the pool.</summary>
+    private static Task<T> OnOwnThread<T>(Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(work());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        }) { IsBackground = true, Name = "Fonts" }.Start();
+        return done.Task;
+    }
+
     private static (Dictionary<Face, string?>, string?) Discover()
     {
         var paths = new Dictionary<Face, string?>();
-        var normal = Task.Run(() => Match("sans-serif", "DejaVuSans.ttf"));
-        var bold = Task.Run(() => Match("sans-serif:bold", "DejaVuSans-Bold.ttf"));
-        var display = Task.Run(() => Match("serif:bold", "DejaVuSerif-Bold.ttf"));
+        var normal = OnOwnThread(() => Match("sans-serif", "DejaVuSans.ttf"));
+        var bold = OnOwnThread(() => Match("sans-serif:bold", "DejaVuSans-Bold.ttf"));
+        var display = OnOwnThread(() => Match("serif:bold", "DejaVuSerif-Bold.ttf"));
         // Some faces are listed only under the general Chinese tag.
-        var cjk = Task.Run(() => FindByLang(":lang=zh-cn") ?? FindByLang(":lang=zh"));
+        var cjk = OnOwnThread(() => FindByLang(":lang=zh-cn") ?? FindByLang(":lang=zh"));
         paths[Face.Normal] = normal.Result;
         paths[Face.Bold] = bold.Result;
         paths[Face.Display] = display.Result ?? paths[Face.Bold];
@@ -122,6 +149,72 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
     }
 
     private string? PathOf(Face face) => face == Face.Cjk ? discovery.Result.Cjk : discovery.Result.Paths[face];
+
+    private static readonly Face[] Faces = { Face.Normal, Face.Bold, Face.Display, Face.Cjk };
+
+    /// <summary>The answer kept from an earlier start, when every file in it is still there.</summary>
+    private static (Dictionary<Face, string?>, string?)? Remembered(string file)
+    {
+        try
+        {
+            if (!File.Exists(file))
+            {
+                return null;
+            }
+            var lines = File.ReadAllLines(file);
+            if (lines.Length != Faces.Length)
+            {
+                return null;
+            }
+            var paths = new Dictionary<Face, string?>();
+            string? cjk = null;
+            for (int i = 0; i < Faces.Length; i++)
+            {
+                string? path = lines[i].Length == 0 ? null : lines[i];
+                if (path != null && !File.Exists(path))
+                {
+                    return null;
+                }
+                if (Faces[i] == Face.Cjk)
+                {
+                    cjk = path;
+                }
+                else
+                {
+                    paths[Faces[i]] = path;
+                }
+            }
+            return (paths, cjk);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void Remember(string file, (Dictionary<Face, string?> Paths, string? Cjk) found, (Dictionary<Face, string?> Paths, string? Cjk)? used)
+    {
+        var lines = Faces.Select(f => (f == Face.Cjk ? found.Cjk : found.Paths[f]) ?? "").ToArray();
+        if (used != null && lines.SequenceEqual(Faces.Select(f => (f == Face.Cjk ? used.Value.Cjk : used.Value.Paths[f]) ?? "")))
+        {
+            return;
+        }
+        if (used != null)
+        {
+            Log.Info("The system's fonts changed; the next start uses the new ones.");
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            string tmp = file + "." + Environment.ProcessId + ".tmp";
+            File.WriteAllLines(tmp, lines);
+            File.Move(tmp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Font choice not kept: " + e.Message);
+        }
+    }
 
     /// <summary>The font files the sprites' texts may use, for keys of things drawn with them.</summary>
     public IEnumerable<string> FontFiles()
@@ -312,9 +405,10 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
             cjkPool.Clear();
         }
         GlyphAtlas? atlas = null;
-        if (prepared.Remove((face, size), out var ahead))
+        // Made ahead, if ready: the window's thread does not wait for the pool.
+        if (prepared.Remove((face, size), out var ahead) && ahead.IsCompletedSuccessfully)
         {
-            atlas = ahead.GetAwaiter().GetResult();
+            atlas = ahead.Result;
             if (atlas != null && !wanted.All(atlas.Asked.Contains))
             {
                 atlas = null;

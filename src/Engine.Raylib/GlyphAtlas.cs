@@ -243,6 +243,8 @@ internal sealed unsafe class GlyphAtlas
             if (direct is Texture2D t)
             {
                 texture = t;
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                return texture;
             }
             else
             {

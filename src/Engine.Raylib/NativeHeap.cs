@@ -42,6 +42,35 @@ internal static partial class NativeHeap
     }
 }
 
+/// <summary>Work that should give way to the window's thread (a nicer scheduling value, on Linux).</summary>
+internal static partial class LowPriority
+{
+    private const int ProcessScope = 0;
+    private static bool available = OperatingSystem.IsLinux();
+
+    [LibraryImport("libc", EntryPoint = "gettid")]
+    private static partial int GetTid();
+
+    [LibraryImport("libc", EntryPoint = "setpriority")]
+    private static partial int SetPriority(int which, uint who, int priority);
+
+    public static void ForThisThread()
+    {
+        if (!available)
+        {
+            return;
+        }
+        try
+        {
+            SetPriority(ProcessScope, (uint)GetTid(), 10);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            available = false;
+        }
+    }
+}
+
 internal static unsafe partial class Textures
 {
     private const int Texture2DTarget = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, MaxLevel = 0x813D, UnpackAlignment = 0x0CF5;
@@ -79,8 +108,8 @@ internal static unsafe partial class Textures
 
     /// <summary>
     /// Uploads a texture and its mip levels (packed one after another) with the mipmap filter set before the levels
-    /// arrive, so the driver makes the whole chain at once instead of again on first use; null when GL is not at hand
-    /// this way (the caller then uploads through raylib).
+    /// arrive, so the driver makes the whole chain at once instead of copying it again on first use; null when GL is
+    /// not at hand this way (the caller then uploads through raylib).
     /// </summary>
     public static Texture2D? Upload(void* pixels, int width, int height, int levels, Layout layout)
     {
@@ -124,8 +153,9 @@ internal static unsafe partial class Textures
     }
 
     /// <summary>
-    /// Samples one pixel of a new texture: the software driver keeps a second copy of an uploaded texture until it is
-    /// first drawn, which would hold every page twice while the game loads.
+    /// Samples one pixel of a texture uploaded through raylib: the software driver keeps a second copy of it until it
+    /// is first drawn (raylib sets the mipmap filter after the levels arrive), which would hold every page twice while
+    /// the game loads.
     /// </summary>
     public static void Touch(Texture2D texture)
     {

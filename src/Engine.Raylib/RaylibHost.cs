@@ -38,7 +38,7 @@ public sealed class RaylibHost : IDisposable
     {
         NativeHeap.KeepBigBlocksMapped();
         // Looks for the fonts, and starts on the sprites, while the window opens.
-        fonts = new FontManager();
+        fonts = new FontManager(sprites?.CacheFolder);
         baker = new SpriteBaker(fonts);
         if (sprites != null)
         {

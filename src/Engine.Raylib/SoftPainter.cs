@@ -138,27 +138,27 @@ internal sealed class SoftPainter : IPainter
 
     private static long Snap(float v) => (long)MathF.Round(v * Sub);
 
-    private static long FloorDiv(long a, long b)
-    {
-        long q = a / b;
-        return (a % b != 0 && (a < 0) != (b < 0)) ? q - 1 : q;
-    }
+    private const int SubBits = 8;
 
-    private static long CeilDiv(long a, long b) => -FloorDiv(-a, b);
+    /// <summary>⌊a / 256⌋ (a shift rounds toward minus infinity).</summary>
+    private static long FloorSub(long a) => a >> SubBits;
+
+    /// <summary>⌈a / 256⌉.</summary>
+    private static long CeilSub(long a) => -(-a >> SubBits);
 
     /// <summary>Rows whose pixel centres lie in (y0, y1] (fixed point): a tie goes to the lower edge, as on the GPU (whose y runs up).</summary>
     private (int, int) Rows(long y0, long y1)
     {
-        int first = (int)Math.Max(0, FloorDiv(y0 - Sub / 2, Sub) + 1);
-        int last = (int)Math.Min(ph - 1, FloorDiv(y1 - Sub / 2, Sub));
+        int first = (int)Math.Max(0, FloorSub(y0 - Sub / 2) + 1);
+        int last = (int)Math.Min(ph - 1, FloorSub(y1 - Sub / 2));
         return (first, last);
     }
 
     /// <summary>Columns whose pixel centres lie in [x0, x1): a tie goes to the left edge.</summary>
     private (int, int) Columns(long x0, long x1)
     {
-        int first = (int)Math.Max(0, CeilDiv(x0 - Sub / 2, Sub));
-        int last = (int)Math.Min(pw - 1, CeilDiv(x1 - Sub / 2, Sub) - 1);
+        int first = (int)Math.Max(0, CeilSub(x0 - Sub / 2));
+        int last = (int)Math.Min(pw - 1, CeilSub(x1 - Sub / 2) - 1);
         return (first, last);
     }
 
@@ -257,14 +257,14 @@ internal sealed class SoftPainter : IPainter
             return;
         }
         long top = Math.Min(ay, Math.Min(by, cy)), bottom = Math.Max(ay, Math.Max(by, cy));
-        int r0 = (int)Math.Max(0, CeilDiv(top - Sub / 2, Sub));
-        int r1 = (int)Math.Min(ph - 1, FloorDiv(bottom - Sub / 2, Sub));
+        int r0 = (int)Math.Max(0, CeilSub(top - Sub / 2));
+        int r1 = (int)Math.Min(ph - 1, FloorSub(bottom - Sub / 2));
         if (r1 < r0)
         {
             return;
         }
         long left = Math.Min(ax, Math.Min(bx, cx)), right = Math.Max(ax, Math.Max(bx, cx));
-        long minCol = Math.Max(0, CeilDiv(left - Sub / 2, Sub)), maxCol = Math.Min(pw - 1, FloorDiv(right - Sub / 2, Sub));
+        long minCol = Math.Max(0, CeilSub(left - Sub / 2)), maxCol = Math.Min(pw - 1, FloorSub(right - Sub / 2));
         if (maxCol < minCol)
         {
             return;

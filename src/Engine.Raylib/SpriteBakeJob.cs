@@ -36,9 +36,11 @@ internal sealed class BakeJob
     private long waiting;
     private volatile bool painted;
 
-    public string Key { get; }
+    private readonly Task<string> key;
+
+    public string Key => key.Result;
     public string? Folder { get; }
-    public string? CacheFile { get; }
+    public string? CacheFile => Folder == null ? null : Path.Combine(Folder, $"sprites-{Key}.bin");
     public int PageCount => pages.Count;
     public bool Painted => painted;
     public bool AllPainted => failed.IsEmpty && compressed.All(c => c != null);
@@ -48,19 +50,36 @@ internal sealed class BakeJob
     {
         this.fonts = fonts;
         this.recipes = recipes;
-        if (key == null || pages == null)
+        Folder = folder;
+        if (key != null && pages != null)
         {
-            key = KeyOf(fonts, recipes, extraKey, out pages);
+            this.key = Task.FromResult(key);
+        }
+        else
+        {
+            pages = SpriteBaker.Layout(recipes);
+            var layout = pages;
+            this.key = Task.Run(() => SpriteKey.Of(recipes, layout.Select(p => (p.Width, p.Height, p.Supersample, (IReadOnlyList<(int, int, int)>)p.Items)), fonts.FontFiles(), extraKey));
         }
         this.pages = pages;
-        Key = key;
-        Folder = folder;
-        CacheFile = folder == null ? null : Path.Combine(folder, $"sprites-{key}.bin");
-        cached = CacheFile == null ? null : SpriteCacheFile.TryOpen(CacheFile, key, pages.Select(p => (p.Width, p.Height)).ToList());
+        // With no cache file at all (a first run) there is nothing the key could find: painting starts at once.
+        cached = folder == null || !AnyCacheFile(folder) ? null : SpriteCacheFile.TryOpen(CacheFile!, Key, pages.Select(p => (p.Width, p.Height)).ToList());
         compressed = new CompressedPage?[pages.Count];
         later = pages.Select(p => p.Items.Count == 1).ToArray();
         handedOver = new bool[pages.Count];
         work = Task.Run(Run);
+    }
+
+    private static bool AnyCacheFile(string folder)
+    {
+        try
+        {
+            return Directory.Exists(folder) && Directory.EnumerateFiles(folder, "sprites-*.bin").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The set's name (see <see cref="SpriteKey"/>) and its pages.</summary>
@@ -134,8 +153,35 @@ internal sealed class BakeJob
         var pixels = new PagePixels?[pages.Count];
         var left = pages.Select(p => p.Items.Count).ToArray();
         var scratch = new ConcurrentBag<uint[]>();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Painters, CancellationToken = cancel.Token };
-        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), options, w =>
+        // Painters of their own, below the window's thread: the splash and the uploads must not wait for them.
+        int next = -1;
+        Exception? failure = null;
+        var painters = Enumerable.Range(0, Painters).Select(_ => new Thread(() =>
+        {
+            LowPriority.ForThisThread();
+            try
+            {
+                int k;
+                while (!cancel.IsCancellationRequested && (k = Interlocked.Increment(ref next)) < work.Count)
+                {
+                    PaintItem(work[k]);
+                }
+            }
+            catch (Exception e)
+            {
+                failure ??= e;
+                cancel.Cancel();
+            }
+        }) { IsBackground = true, Name = "Sprite painter" }).ToList();
+        painters.ForEach(t => t.Start());
+        painters.ForEach(t => t.Join());
+        cancel.Token.ThrowIfCancellationRequested();
+        if (failure != null)
+        {
+            throw new InvalidOperationException("Painting the sprites failed.", failure);
+        }
+
+        void PaintItem((int Page, (int Recipe, int X, int Y) Item) w)
         {
             var page = pages[w.Page];
             PagePixels target;
@@ -165,7 +211,7 @@ internal sealed class BakeJob
                 target.Dispose();
             }
             pixels[w.Page] = null;
-        });
+        }
     }
 
     private void PaintOne((int Recipe, int X, int Y) item, int ss, PagePixels target, ConcurrentBag<uint[]> scratch)

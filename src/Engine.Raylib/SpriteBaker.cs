@@ -409,10 +409,14 @@ internal sealed unsafe class PagePixels : IDisposable
     /// <summary>One texture with every level (GPU calls: the window's thread only).</summary>
     public Texture2D Upload()
     {
-        var tex = Textures.Upload(data, Width, Height, levels, Textures.Layout.Rgba) ?? Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
+        var direct = Textures.Upload(data, Width, Height, levels, Textures.Layout.Rgba);
+        var tex = direct ?? Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
         Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        Textures.Touch(tex);
+        if (direct == null)
+        {
+            Textures.Touch(tex);
+        }
         return tex;
     }
 

@@ -28,7 +28,12 @@ public static class GameApp
     public static IReadOnlyList<SpriteRecipe> SpriteRecipes() => Registration.SpriteRecipes().ToList();
 
     /// <summary>Starts making the sounds on worker threads (they are made once per process), so that starting the app waits less.</summary>
-    public static void PrepareSounds() => soundsReady ??= Task.Run(() => { _ = Registration.AudioClips().Count(); });
+    public static void PrepareSounds() => soundsReady ??= Task.Run(() =>
+    {
+        _ = Registration.AudioClips().Count();
+        // Mixing leaves big buffers behind, which only a full collection gives back.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    });
 
     private static Task? soundsReady;
 
