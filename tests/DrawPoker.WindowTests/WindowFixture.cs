@@ -92,19 +92,39 @@ public sealed class WindowApp : IDisposable
         this.folder = folder;
     }
 
+    /// <summary>One frame in this many is drawn while the game runs on (the game steps on every one).</summary>
+    public const int DrawEvery = 4;
+
+    /// <summary>
+    /// One step of the game, drawn in the window every few steps: the pictures of a wait are never looked at, and
+    /// drawing still runs all along (screenshots, and the last of <see cref="Frames"/>, are always drawn).
+    /// </summary>
+    private void Step(int i, bool last)
+    {
+        if (last || i % DrawEvery == DrawEvery - 1)
+        {
+            Host.Frame(World, null, FrameStep);
+        }
+        else
+        {
+            World.Tick(FrameStep);
+        }
+    }
+
     public void Frames(int n)
     {
         for (int i = 0; i < n; i++)
         {
-            Host.Frame(World, null, FrameStep);
+            Step(i, i == n - 1);
         }
     }
 
+    /// <summary>Steps the game frame by frame until the condition holds.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames = 600)
     {
         for (int i = 0; i < maxFrames && !condition(); i++)
         {
-            Host.Frame(World, null, FrameStep);
+            Step(i, false);
         }
         Assert.True(condition(), "Condition not met in the window.");
     }
