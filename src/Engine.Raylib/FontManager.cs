@@ -568,6 +568,24 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
         return new Vector2(w, lines.Length * LineHeight(fontSize, 1));
     }
 
+    /// <summary>Draws a line of text (no letter spacing) whose line box starts at (left, top) in a y-up local space.</summary>
+    public void DrawLine(string text, FontStyle style, float size, float pixelsPerUnit, Matrix3x2 toScreen, float left, float top, RColor tint)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var g = Find(rune.Value, style, size, pixelsPerUnit);
+            if (!g.IsValid)
+            {
+                continue;
+            }
+            if (rune.Value != ' ')
+            {
+                DrawGlyph(g, toScreen, left, top, tint);
+            }
+            left += g.Advance;
+        }
+    }
+
     /// <summary>Draws one glyph whose line box starts at (x, top) in a y-up local space.</summary>
     public static void DrawGlyph(in Glyph g, Matrix3x2 toScreen, float x, float top, RColor color)
     {

@@ -144,19 +144,7 @@ public sealed class RaylibHost : IDisposable
         float top = y + size / 2;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var tint = Quads.Premultiplied(new Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f));
-        foreach (var rune in text.EnumerateRunes())
-        {
-            var g = fonts.Find(rune.Value, style, size, renderer.PixelsPerUnit);
-            if (!g.IsValid)
-            {
-                continue;
-            }
-            if (rune.Value != ' ')
-            {
-                FontManager.DrawGlyph(g, toScreen, left, top, tint);
-            }
-            left += g.Advance;
-        }
+        fonts.DrawLine(text, style, size, renderer.PixelsPerUnit, toScreen, left, top, tint);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
     }

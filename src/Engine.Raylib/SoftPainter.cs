@@ -423,29 +423,15 @@ internal sealed class SoftPainter : IPainter
     public void RoundRectGradientV(float x, float y, float w, float h, float radius, Color top, Color bottom)
     {
         radius = MathF.Min(radius, MathF.Min(w, h) / 2);
-        float px0 = x * k, py0 = y * k, pwid = w * k, phgt = h * k, pr = radius * k;
-        // The straight middle band as one gradient; the rounded bands row by row.
-        if (phgt - 2 * pr > 0)
-        {
-            var ct = top.Lerp(bottom, pr / phgt);
-            var cb = top.Lerp(bottom, (phgt - pr) / phgt);
-            uint ua = Straight(ct), ub = Straight(cb);
-            Vector2 a = new(px0, py0 + pr), b = new(px0, py0 + phgt - pr), c = new(px0 + pwid, py0 + phgt - pr), d = new(px0 + pwid, py0 + pr);
-            Tri(a, b, c, ua, ub, ub);
-            Tri(a, c, d, ua, ub, ua);
-        }
-        int rows = (int)MathF.Ceiling(pr);
-        for (int i = 0; i < rows; i++)
-        {
-            float yy = i + 0.5f;
-            float dyy = pr - yy;
-            float inset = pr - MathF.Sqrt(MathF.Max(0, pr * pr - dyy * dyy));
-            float rowH = MathF.Min(1, pr - i);
-            var cTop = top.Lerp(bottom, (i + 0.5f) / phgt);
-            var cBot = top.Lerp(bottom, (phgt - i - 0.5f) / phgt);
-            FillRect(px0 + inset, py0 + i, pwid - 2 * inset, rowH, Straight(cTop));
-            FillRect(px0 + inset, py0 + phgt - i - rowH, pwid - 2 * inset, rowH, Straight(cBot));
-        }
+        PainterShapes.RoundedGradient(x * k, y * k, w * k, h * k, radius * k, top, bottom,
+            (bx, by, bw, bh, ct, cb) =>
+            {
+                uint ua = Straight(ct), ub = Straight(cb);
+                Vector2 a = new(bx, by), b = new(bx, by + bh), c = new(bx + bw, by + bh), d = new(bx + bw, by);
+                Tri(a, b, c, ua, ub, ub);
+                Tri(a, c, d, ua, ub, ua);
+            },
+            (rx, ry, rw, rh, rc) => FillRect(rx, ry, rw, rh, Straight(rc)));
     }
 
     public void RoundRectOutline(float x, float y, float w, float h, float radius, float thickness, Color color)
@@ -611,34 +597,11 @@ internal sealed class SoftPainter : IPainter
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
-        var pa = P(a);
-        var pb = P(b);
-        var pc = P(c);
-        float cross = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
-        if (cross > 0)
-        {
-            (pb, pc) = (pc, pb);
-        }
+        var (pa, pb, pc) = PainterShapes.FrontFacing(P(a), P(b), P(c));
         Tri(pa, pb, pc, Straight(color));
     }
 
-    public void Polygon(IReadOnlyList<Vector2> points, Color color)
-    {
-        if (points.Count < 3)
-        {
-            return;
-        }
-        var centre = Vector2.Zero;
-        foreach (var p in points)
-        {
-            centre += p;
-        }
-        centre /= points.Count;
-        for (int i = 0; i < points.Count; i++)
-        {
-            Triangle(centre, points[i], points[(i + 1) % points.Count], color);
-        }
-    }
+    public void Polygon(IReadOnlyList<Vector2> points, Color color) => PainterShapes.Polygon(this, points, color);
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
@@ -659,18 +622,7 @@ internal sealed class SoftPainter : IPainter
         Tri(e + r, e - r, s + r, col);
     }
 
-    public void Star(float cx, float cy, float outerR, float innerR, int points, float rotationDeg, Color color)
-    {
-        var centre = new Vector2(cx, cy);
-        int n = points * 2;
-        float rot = rotationDeg * MathF.PI / 180 - MathF.PI / 2;
-        for (int i = 0; i < n; i++)
-        {
-            float a0 = rot + i * MathF.PI / points, a1 = rot + (i + 1) * MathF.PI / points;
-            float r0 = i % 2 == 0 ? outerR : innerR, r1 = i % 2 == 0 ? innerR : outerR;
-            Triangle(centre, centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r0, centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1, color);
-        }
-    }
+    public void Star(float cx, float cy, float outerR, float innerR, int points, float rotationDeg, Color color) => PainterShapes.Star(this, cx, cy, outerR, innerR, points, rotationDeg, color);
 
     public void Text(string text, float x, float cy, float size, Color color, TextAlign align = TextAlign.Center, FontStyle style = FontStyle.Bold)
     {

@@ -128,26 +128,9 @@ internal static unsafe class GpuPainting
         public void RoundRectGradientV(float x, float y, float w, float h, float radius, Color top, Color bottom)
         {
             radius = MathF.Min(radius, MathF.Min(w, h) / 2);
-            float px = x * k, py = y * k, pw = w * k, ph = h * k, pr = radius * k;
-            // The straight middle band as one gradient; the rounded bands row by row.
-            if (ph - 2 * pr > 0)
-            {
-                var ct = top.Lerp(bottom, pr / ph);
-                var cb = top.Lerp(bottom, (ph - pr) / ph);
-                Raylib.DrawRectangleGradientEx(new Rectangle(px, py + pr, pw, ph - 2 * pr), C(ct), C(cb), C(cb), C(ct));
-            }
-            int rows = (int)MathF.Ceiling(pr);
-            for (int i = 0; i < rows; i++)
-            {
-                float yy = i + 0.5f;
-                float dy = pr - yy;
-                float inset = pr - MathF.Sqrt(MathF.Max(0, pr * pr - dy * dy));
-                float rowH = MathF.Min(1, pr - i);
-                var cTop = top.Lerp(bottom, (i + 0.5f) / ph);
-                var cBot = top.Lerp(bottom, (ph - i - 0.5f) / ph);
-                Raylib.DrawRectangleRec(new Rectangle(px + inset, py + i, pw - 2 * inset, rowH), C(cTop));
-                Raylib.DrawRectangleRec(new Rectangle(px + inset, py + ph - i - rowH, pw - 2 * inset, rowH), C(cBot));
-            }
+            PainterShapes.RoundedGradient(x * k, y * k, w * k, h * k, radius * k, top, bottom,
+                (bx, by, bw, bh, ct, cb) => Raylib.DrawRectangleGradientEx(new Rectangle(bx, by, bw, bh), C(ct), C(cb), C(cb), C(ct)),
+                (rx, ry, rw, rh, rc) => Raylib.DrawRectangleRec(new Rectangle(rx, ry, rw, rh), C(rc)));
         }
 
         public void RoundRectOutline(float x, float y, float w, float h, float radius, float thickness, Color color)
@@ -199,49 +182,15 @@ internal static unsafe class GpuPainting
 
         public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
         {
-            var pa = P(a);
-            var pb = P(b);
-            var pc = P(c);
-            float cross = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
-            if (cross > 0)
-            {
-                (pb, pc) = (pc, pb);
-            }
+            var (pa, pb, pc) = PainterShapes.FrontFacing(P(a), P(b), P(c));
             Raylib.DrawTriangle(pa, pb, pc, C(color));
         }
 
-        public void Polygon(IReadOnlyList<Vector2> points, Color color)
-        {
-            if (points.Count < 3)
-            {
-                return;
-            }
-            var centre = Vector2.Zero;
-            foreach (var p in points)
-            {
-                centre += p;
-            }
-            centre /= points.Count;
-            for (int i = 0; i < points.Count; i++)
-            {
-                Triangle(centre, points[i], points[(i + 1) % points.Count], color);
-            }
-        }
+        public void Polygon(IReadOnlyList<Vector2> points, Color color) => PainterShapes.Polygon(this, points, color);
 
         public void Line(Vector2 a, Vector2 b, float thickness, Color color) => Raylib.DrawLineEx(P(a), P(b), thickness * k, C(color));
 
-        public void Star(float cx, float cy, float outerR, float innerR, int points, float rotationDeg, Color color)
-        {
-            var centre = new Vector2(cx, cy);
-            int n = points * 2;
-            float rot = rotationDeg * MathF.PI / 180 - MathF.PI / 2;
-            for (int i = 0; i < n; i++)
-            {
-                float a0 = rot + i * MathF.PI / points, a1 = rot + (i + 1) * MathF.PI / points;
-                float r0 = i % 2 == 0 ? outerR : innerR, r1 = i % 2 == 0 ? innerR : outerR;
-                Triangle(centre, centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r0, centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1, color);
-            }
-        }
+        public void Star(float cx, float cy, float outerR, float innerR, int points, float rotationDeg, Color color) => PainterShapes.Star(this, cx, cy, outerR, innerR, points, rotationDeg, color);
 
         public void Text(string text, float x, float cy, float size, Color color, TextAlign align = TextAlign.Center, FontStyle style = FontStyle.Bold)
         {
@@ -259,19 +208,7 @@ internal static unsafe class GpuPainting
             var tint = Quads.Premultiplied(color);
             Raylib.EndBlendMode();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            foreach (var rune in text.EnumerateRunes())
-            {
-                var g = fonts.Find(rune.Value, style, size, ppu);
-                if (!g.IsValid)
-                {
-                    continue;
-                }
-                if (rune.Value != ' ')
-                {
-                    FontManager.DrawGlyph(g, toScreen, left, top, tint);
-                }
-                left += g.Advance;
-            }
+            fonts.DrawLine(text, style, size, ppu, toScreen, left, top, tint);
             Raylib.EndBlendMode();
             BeginNormal();
         }
