@@ -153,6 +153,18 @@ internal static unsafe partial class Textures
     }
 
     /// <summary>
+    /// Draws nothing visible with a texture the way the game draws sprites (premultiplied blending), while the window
+    /// waits for the rest of the loading anyway: the software driver compiles its code for that kind of texture now
+    /// rather than during the first frames of the game.
+    /// </summary>
+    public static void Warm(Texture2D texture)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Touch(texture);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>
     /// Samples one pixel of a texture uploaded through raylib: the software driver keeps a second copy of it until it
     /// is first drawn (raylib sets the mipmap filter after the levels arrive), which would hold every page twice while
     /// the game loads.

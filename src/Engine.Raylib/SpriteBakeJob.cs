@@ -308,6 +308,7 @@ internal sealed class BakeJob
                 }
                 Release(bytes);
                 textures.Add(uploaded[item.Page]);
+                Textures.Warm(uploaded[item.Page]);
                 done++;
                 progress?.Invoke(done / (float)pages.Count);
             }
