@@ -36,6 +36,9 @@ internal sealed class BakeJob
     private long waiting;
     private volatile bool painted;
 
+    /// <summary>Pages read or painted so far (for the splash's bar).</summary>
+    private int produced;
+
     private readonly Task<string> key;
 
     public string Key => key.Result;
@@ -116,6 +119,10 @@ internal sealed class BakeJob
                 {
                     toPaint.Add(i);
                 }
+                else
+                {
+                    Interlocked.Increment(ref produced);
+                }
             }
             if (toPaint.Count > 0)
             {
@@ -195,6 +202,7 @@ internal sealed class BakeJob
                 return;
             }
             compressed[w.Page] = CompressedPage.Compress(target);
+            Interlocked.Increment(ref produced);
             if (page.Items.Count > 1)
             {
                 // Painting makes big garbage fast (it lives until a full collection): collect it after each big page.
@@ -292,11 +300,14 @@ internal sealed class BakeJob
     {
         var uploaded = new Texture2D[pages.Count];
         var textures = new List<Texture2D>();
-        int done = 0;
+        // Pages drawn later need no upload now.
+        int done = later.Count(l => l);
         try
         {
             while (!ready.IsCompleted)
             {
+                // Half the bar for reading or painting the pages, half for uploading them.
+                progress?.Invoke((Volatile.Read(ref produced) + done) / (2f * pages.Count));
                 if (!ready.TryTake(out var item, 50))
                 {
                     continue;
@@ -310,9 +321,9 @@ internal sealed class BakeJob
                 textures.Add(uploaded[item.Page]);
                 Textures.Warm(uploaded[item.Page]);
                 done++;
-                progress?.Invoke(done / (float)pages.Count);
             }
             work.GetAwaiter().GetResult();
+            progress?.Invoke(1);
         }
         catch (Exception e)
         {
