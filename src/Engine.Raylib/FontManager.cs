@@ -360,7 +360,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
     }
 
     /// <summary>Draws one glyph whose line box starts at (x, top) in a y-up local space.</summary>
-    public static void DrawGlyph(in Glyph g, Matrix3x2 toScreen, float x, float top, RColor color)
+    public static void DrawGlyph(QuadBatch batch, in Glyph g, in Matrix3x2 toScreen, float x, float top, RColor color)
     {
         var font = g.Font;
         var rec = font.Recs[g.Index];
@@ -374,6 +374,6 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         float tw = font.Texture.Width, th = font.Texture.Height;
         float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
         float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
-        Quads.DrawLocal(font.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
+        batch.AddLocal(font.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
     }
 }

@@ -29,10 +29,17 @@ public sealed class RaylibHost : IDisposable
     public IReadOnlySet<int> MissingGlyphs => fonts.Missing;
     public Color Background { get; set; } = new(0.02f, 0.03f, 0.07f);
 
-    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true)
+    /// <summary>What the last frame drew: items, quads, batches and texture switches.</summary>
+    public DrawStats LastDrawStats => renderer.LastStats;
+
+    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true, bool multisample = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        if (multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (resizable)
         {
             flags |= ConfigFlags.ResizableWindow;

@@ -11,9 +11,10 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly List<DrawItem> items = new();
     private readonly Texture2D white;
     private readonly Shader grey;
-    private bool greyOn;
+    private readonly QuadBatch batch = new();
     private RectF? currentClip;
     private bool clipOn;
+    private int clipX, clipY, clipW, clipH;
 
     /// <summary>Canvas → window pixels: the 16:9 viewport inside the window.</summary>
     public Matrix3x2 CanvasToScreen { get; private set; }
@@ -27,7 +28,11 @@ internal sealed unsafe class Renderer : IDisposable
         white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         grey = Raylib.LoadShaderFromMemory(null, GreyFragment);
+        batch.GreyShader = grey;
     }
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawStats LastStats => batch.LastStats;
 
     private const string GreyFragment = @"#version 330
 in vec2 fragTexCoord;
@@ -62,7 +67,9 @@ void main()
     {
         fonts.EnsureLoaded();
         DrawList.Collect(world.UiRoot, items);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        batch.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        currentClip = null;
+        clipOn = false;
         foreach (var item in items)
         {
             try
@@ -83,8 +90,8 @@ void main()
                 Log.Error($"Drawing {item.Graphic.GameObject.Path} failed: {e.Message}");
             }
         }
-        SetGrey(false);
-        SetClip(null);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        batch.Flush(items.Count);
         Raylib.EndBlendMode();
     }
 
@@ -95,37 +102,20 @@ void main()
             return;
         }
         currentClip = clip;
-        if (clipOn)
-        {
-            Raylib.EndScissorMode();
-            clipOn = false;
-        }
+        clipOn = clip.HasValue;
         if (clip.HasValue)
         {
             var c = clip.Value;
             var a = Vector2.Transform(new Vector2(c.X, c.YMax), CanvasToScreen);
             var b = Vector2.Transform(new Vector2(c.XMax, c.Y), CanvasToScreen);
-            Raylib.BeginScissorMode((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), (int)MathF.Ceiling(b.X - a.X), (int)MathF.Ceiling(b.Y - a.Y));
-            clipOn = true;
+            clipX = (int)MathF.Floor(a.X);
+            clipY = (int)MathF.Floor(a.Y);
+            clipW = (int)MathF.Ceiling(b.X - a.X);
+            clipH = (int)MathF.Ceiling(b.Y - a.Y);
         }
     }
 
-    private void SetGrey(bool on)
-    {
-        if (on == greyOn)
-        {
-            return;
-        }
-        greyOn = on;
-        if (on)
-        {
-            Raylib.BeginShaderMode(grey);
-        }
-        else
-        {
-            Raylib.EndShaderMode();
-        }
-    }
+    private void SetGrey(bool on) => batch.SetState(clipOn, clipX, clipY, clipW, clipH, on);
 
     private void DrawImage(Image image, Matrix3x2 toScreen)
     {
@@ -203,19 +193,19 @@ void main()
                         v1 = v0 + (v1 - v0) * f;
                         break;
                 }
-                Quads.DrawLocal(tex, toScreen, x0, y0, x1, y1, u0, v0, u1, v1, tint);
+                batch.AddLocal(tex, toScreen, x0, y0, x1, y1, u0, v0, u1, v1, tint);
                 break;
             }
             case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
                 DrawSliced(sprite, tex, tw, th, src, toScreen, x0, y0, x1, y1, tint);
                 break;
             default:
-                Quads.DrawLocal(tex, toScreen, x0, y0, x1, y1, u0, v0, u1, v1, tint);
+                batch.AddLocal(tex, toScreen, x0, y0, x1, y1, u0, v0, u1, v1, tint);
                 break;
         }
     }
 
-    private static void DrawSliced(Sprite sprite, uint tex, float tw, float th, RectF src, Matrix3x2 toScreen, float x0, float y0, float x1, float y1, RColor tint)
+    private void DrawSliced(Sprite sprite, uint tex, float tw, float th, RectF src, Matrix3x2 toScreen, float x0, float y0, float x1, float y1, RColor tint)
     {
         // Border: left, bottom, right, top in sprite pixels; the same amount in layout units at the edges.
         var b = sprite.Border;
@@ -236,7 +226,7 @@ void main()
                 {
                     continue;
                 }
-                Quads.DrawLocal(tex, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j + 1], us[i + 1], vs[j], tint);
+                batch.AddLocal(tex, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j + 1], us[i + 1], vs[j], tint);
             }
         }
     }
@@ -324,12 +314,12 @@ void main()
                                 for (int k = 0; k < 8; k++)
                                 {
                                     float a = k * MathF.PI / 4;
-                                    FontManager.DrawGlyph(g, toScreen, x + offset.X + MathF.Cos(a) * outline, y + offset.Y + MathF.Sin(a) * outline, tint);
+                                    FontManager.DrawGlyph(batch, g, toScreen, x + offset.X + MathF.Cos(a) * outline, y + offset.Y + MathF.Sin(a) * outline, tint);
                                 }
                             }
                             else
                             {
-                                FontManager.DrawGlyph(g, toScreen, x + offset.X, y + offset.Y, tint);
+                                FontManager.DrawGlyph(batch, g, toScreen, x + offset.X, y + offset.Y, tint);
                             }
                         }
                         x += g.Advance + text.LetterSpacing;

@@ -213,6 +213,8 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
     /// <summary>Draws into the bound render texture; straight colours become premultiplied pixels.</summary>
     private sealed class Painter : IPainter
     {
+        private static readonly QuadBatch glyphs = new();
+
         private readonly FontManager fonts;
         private readonly float k;
         private readonly float ox;
@@ -420,10 +422,11 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
                 }
                 if (rune.Value != ' ')
                 {
-                    FontManager.DrawGlyph(g, toScreen, left, top, tint);
+                    FontManager.DrawGlyph(glyphs, g, toScreen, left, top, tint);
                 }
                 left += g.Advance;
             }
+            glyphs.Flush();
             Raylib.EndBlendMode();
             BeginNormal();
         }
