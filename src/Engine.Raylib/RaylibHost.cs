@@ -13,6 +13,10 @@ namespace Engine.RaylibBackend;
 public sealed class RaylibHost : IDisposable
 {
     private static readonly (KeyboardKey From, Key To)[] KeyMap = BuildKeyMap();
+    private static readonly Key[] KeyLookup = BuildKeyLookup();
+    private readonly bool[] keyDown = new bool[Enum.GetValues<Key>().Length];
+    private bool hookTried;
+    private bool hooked;
 
     private readonly FontManager fonts;
     private readonly Renderer renderer;
@@ -119,21 +123,50 @@ public sealed class RaylibHost : IDisposable
     private void ReadInput(World world)
     {
         var input = world.Input;
+        if (!hookTried)
+        {
+            hookTried = true;
+            hooked = PointerHook.TryInstall();
+        }
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = renderer.ScreenToCanvas(mouse);
-        input.PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (hooked)
+        {
+            // Every edge since the last frame, where it happened: a click shorter than a frame still counts.
+            foreach (var (down, at) in PointerHook.Edges)
+            {
+                input.QueuePointer(down, renderer.ScreenToCanvas(at));
+            }
+            PointerHook.Edges.Clear();
+        }
+        else
+        {
+            input.PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            input.PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        }
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.Wheel = Raylib.GetMouseWheelMove();
+        // raylib queues every key press between frames, so a key that went down and up again is still seen.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if ((uint)k < (uint)KeyLookup.Length && KeyLookup[k] != Key.None)
+            {
+                input.Press(KeyLookup[k]);
+            }
+        }
+        Array.Clear(keyDown);
         foreach (var (from, to) in KeyMap)
         {
-            if (Raylib.IsKeyPressed(from))
+            if (Raylib.IsKeyDown(from))
             {
-                input.Press(to);
+                keyDown[(int)to] = true;
             }
-            else if (Raylib.IsKeyReleased(from))
+        }
+        for (int i = 1; i < keyDown.Length; i++)
+        {
+            if (!keyDown[i] && input.GetKey((Key)i))
             {
-                input.Release(to);
+                input.Release((Key)i);
             }
         }
     }
@@ -180,6 +213,16 @@ public sealed class RaylibHost : IDisposable
             list.Add(((KeyboardKey)((int)KeyboardKey.F1 + i), (Key)((int)Key.F1 + i)));
         }
         return list.ToArray();
+    }
+
+    private static Key[] BuildKeyLookup()
+    {
+        var lookup = new Key[512];
+        foreach (var (from, to) in KeyMap)
+        {
+            lookup[(int)from] = to;
+        }
+        return lookup;
     }
 
     public void Dispose()

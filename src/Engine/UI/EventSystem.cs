@@ -80,7 +80,17 @@ public sealed class EventSystem
 
     internal void Process(InputState input)
     {
-        var pos = input.PointerPosition;
+        // Edges first, each where it happened, then the pointer where it is now.
+        var edges = input.PointerEdges;
+        for (int i = 0; i < edges.Count; i++)
+        {
+            Route(edges[i].Position, edges[i].Down, !edges[i].Down);
+        }
+        Route(input.PointerPosition, input.PointerDown, input.PointerUp);
+    }
+
+    private void Route(Vector2 pos, bool pointerDown, bool pointerUp)
+    {
         var hit = RaycastTop(pos);
 
         // Hover for the pressed look.
@@ -99,7 +109,7 @@ public sealed class EventSystem
             hovered = hoverTarget;
         }
 
-        if (input.PointerDown)
+        if (pointerDown)
         {
             current = new PointerEventData
             {
@@ -138,7 +148,7 @@ public sealed class EventSystem
                 Send<IDragHandler>(d.PointerDrag, h => h.OnDrag(d));
             }
 
-            if (input.PointerUp)
+            if (pointerUp)
             {
                 Send<IPointerUpHandler>(d.PointerPress, h => h.OnPointerUp(d));
                 var releasedOn = FindHandler<IPointerClickHandler>(hit);
