@@ -25,6 +25,9 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
     private readonly Dictionary<int, Dictionary<int, int>> cjkIndex = new();
     private bool dirty = true;
 
+    /// <summary>Counts atlas rebuilds: a drawing kept from before one may show glyphs that moved.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>Code points asked for that no loaded font could draw (shown as "?").</summary>
     public HashSet<int> Missing { get; } = new();
     private bool warnedCjk;
@@ -163,6 +166,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
             return;
         }
         dirty = false;
+        Generation++;
         Unload();
         fallback = Raylib.GetFontDefault();
         var cps = codepoints.OrderBy(c => c).ToArray();

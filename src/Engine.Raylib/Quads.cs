@@ -34,14 +34,23 @@ internal sealed class QuadBatch
     /// <summary>Batches longer than this are not searched quad by quad: overlapping their bounds blocks.</summary>
     private const int ScanLimit = 48;
 
-    private struct Quad
+    internal struct Quad
     {
         public Vector2 P0, P1, P2, P3;
         public float U0, V0, U1, V1;
         public bool Flipped;
         public RColor Color;
         public float X0, Y0, X1, Y1;
+        public uint Texture;
+        public int State;
         public int Next;
+
+        /// <summary>Whether the two quads put the same pixels on screen.</summary>
+        public readonly bool SameAs(in Quad o, State[] mine, State[] theirs)
+            => Texture == o.Texture && P0 == o.P0 && P1 == o.P1 && P2 == o.P2 && P3 == o.P3
+               && U0 == o.U0 && V0 == o.V0 && U1 == o.U1 && V1 == o.V1 && Flipped == o.Flipped
+               && Color.R == o.Color.R && Color.G == o.Color.G && Color.B == o.Color.B && Color.A == o.Color.A
+               && mine[State].SameAs(theirs[o.State]);
     }
 
     private struct Batch
@@ -52,7 +61,7 @@ internal sealed class QuadBatch
         public float X0, Y0, X1, Y1;
     }
 
-    private readonly struct State
+    internal readonly struct State
     {
         public readonly bool Clipped;
         public readonly int X, Y, W, H;
@@ -72,6 +81,9 @@ internal sealed class QuadBatch
     }
 
     private Quad[] quads = new Quad[1024];
+    private Quad[] previous = new Quad[1024];
+    private State[] previousStates = new State[16];
+    private int previousCount = -1;
     private Batch[] batches = new Batch[256];
     private State[] states = new State[16];
     private int quadCount;
@@ -199,6 +211,8 @@ internal sealed class QuadBatch
         q.Y0 = y0;
         q.X1 = x1;
         q.Y1 = y1;
+        q.Texture = texture;
+        q.State = state;
         q.Next = -1;
 
         int target = -1;
@@ -257,29 +271,178 @@ internal sealed class QuadBatch
         return false;
     }
 
-    /// <summary>Sends every collected quad, batch by batch, and starts empty again.</summary>
-    public void Flush(int items = 0)
+    /// <summary>
+    /// The pixels whose picture differs from the last frame kept with <see cref="Keep"/>: the old and new bounds of
+    /// every quad that changed, came or went. False when there is no kept frame, which means all.
+    /// </summary>
+    public bool Changes(DirtyRects into)
     {
-        int switches = 0, stateChanges = 0;
-        int applied = 0;
+        into.Clear();
+        if (previousCount < 0)
+        {
+            return false;
+        }
+        // Walk both frames in order, matching equal quads; quads that appeared, went or changed are dirty. Matched
+        // pairs keep their order, so every pixel outside the dirty rectangles is covered by the same quads as before.
+        int i = 0, j = 0;
+        while (i < previousCount && j < quadCount)
+        {
+            if (quads[j].SameAs(in previous[i], states, previousStates))
+            {
+                i++;
+                j++;
+                continue;
+            }
+            int added = -1, removed = -1;
+            for (int k = 1; k <= Resync; k++)
+            {
+                if (added < 0 && j + k < quadCount && quads[j + k].SameAs(in previous[i], states, previousStates))
+                {
+                    added = k;
+                }
+                if (removed < 0 && i + k < previousCount && quads[j].SameAs(in previous[i + k], states, previousStates))
+                {
+                    removed = k;
+                }
+                if (added > 0 || removed > 0)
+                {
+                    break;
+                }
+            }
+            if (added > 0 && (removed < 0 || added <= removed))
+            {
+                for (int k = 0; k < added; k++, j++)
+                {
+                    AddBounds(into, in quads[j]);
+                }
+            }
+            else if (removed > 0)
+            {
+                for (int k = 0; k < removed; k++, i++)
+                {
+                    AddBounds(into, in previous[i]);
+                }
+            }
+            else
+            {
+                AddBounds(into, in quads[j++]);
+                AddBounds(into, in previous[i++]);
+            }
+        }
+        for (; j < quadCount; j++)
+        {
+            AddBounds(into, in quads[j]);
+        }
+        for (; i < previousCount; i++)
+        {
+            AddBounds(into, in previous[i]);
+        }
+        return true;
+    }
+
+    /// <summary>How far ahead a frame is searched for the quad that follows an inserted or removed run.</summary>
+    private const int Resync = 64;
+
+    private static void AddBounds(DirtyRects into, in Quad q) => into.Add(q.X0, q.Y0, q.X1, q.Y1);
+
+    /// <summary>Keeps this frame's quads to compare the next frame with (call before <see cref="Flush"/>).</summary>
+    public void Keep()
+    {
+        if (previous.Length < quadCount)
+        {
+            previous = new Quad[quads.Length];
+        }
+        Array.Copy(quads, previous, quadCount);
+        if (previousStates.Length < stateCount)
+        {
+            previousStates = new State[states.Length];
+        }
+        Array.Copy(states, previousStates, stateCount);
+        previousCount = quadCount;
+    }
+
+    /// <summary>Forgets the kept frame: the next comparison reports everything.</summary>
+    public void Forget() => previousCount = -1;
+
+    /// <summary>Drops this frame's quads unsent (nothing on screen changed).</summary>
+    public void Discard(int items = 0)
+    {
+        LastStats = new DrawStats(items, quadCount, culled, 0, 0, 0);
+        Clear();
+    }
+
+    /// <summary>Sends every collected quad, batch by batch, and starts empty again.</summary>
+    public void Flush(int items = 0) => Flush(null, items);
+
+    /// <summary>Sends the quads that touch each of the rectangles, drawn only inside it; all when none are given.</summary>
+    public void Flush(DirtyRects? only, int items = 0)
+    {
+        int passes = only?.Count ?? 1;
+        int switches = 0, stateChanges = 0, sent = 0;
+        for (int pass = 0; pass < passes; pass++)
+        {
+            Rect? area = only != null ? only[pass] : null;
+            SendPass(area, ref switches, ref stateChanges, ref sent);
+        }
+        LastStats = new DrawStats(items, quadCount, culled, sent, switches, stateChanges);
+        Clear();
+    }
+
+    private void SendPass(Rect? area, ref int switches, ref int stateChanges, ref int sent)
+    {
+        int applied = -1;
         uint lastTexture = 0;
         bool scissorOn = false, greyOn = false;
+        int sx = 0, sy = 0, sw = 0, sh = 0;
         for (int b = 0; b < batchCount; b++)
         {
             ref readonly var batch = ref batches[b];
+            if (area is Rect r && (batch.X1 <= r.X || batch.X0 >= r.X + r.W || batch.Y1 <= r.Y || batch.Y0 >= r.Y + r.H))
+            {
+                continue;
+            }
             if (batch.State != applied)
             {
-                stateChanges++;
                 ref readonly var s = ref states[batch.State];
-                if (scissorOn && !(s.Clipped && states[applied].Clipped && s.X == states[applied].X && s.Y == states[applied].Y && s.W == states[applied].W && s.H == states[applied].H))
+                if (applied >= 0)
+                {
+                    stateChanges++;
+                }
+                // The scissor is the state's clip, inside the pass's area.
+                bool clip = s.Clipped || area.HasValue;
+                int cx = 0, cy = 0, cw = 0, ch = 0;
+                if (clip)
+                {
+                    int x0 = int.MinValue, y0 = int.MinValue, x1 = int.MaxValue, y1 = int.MaxValue;
+                    if (s.Clipped)
+                    {
+                        x0 = s.X;
+                        y0 = s.Y;
+                        x1 = s.X + s.W;
+                        y1 = s.Y + s.H;
+                    }
+                    if (area is Rect a)
+                    {
+                        x0 = Math.Max(x0, a.X);
+                        y0 = Math.Max(y0, a.Y);
+                        x1 = Math.Min(x1, a.X + a.W);
+                        y1 = Math.Min(y1, a.Y + a.H);
+                    }
+                    cx = x0;
+                    cy = y0;
+                    cw = Math.Max(0, x1 - x0);
+                    ch = Math.Max(0, y1 - y0);
+                }
+                if (scissorOn && !(clip && cx == sx && cy == sy && cw == sw && ch == sh))
                 {
                     Raylib.EndScissorMode();
                     scissorOn = false;
                 }
-                if (s.Clipped && !scissorOn)
+                if (clip && !scissorOn)
                 {
-                    Raylib.BeginScissorMode(s.X, s.Y, s.W, s.H);
+                    Raylib.BeginScissorMode(cx, cy, cw, ch);
                     scissorOn = true;
+                    (sx, sy, sw, sh) = (cx, cy, cw, ch);
                 }
                 if (s.Grey != greyOn)
                 {
@@ -300,6 +463,7 @@ internal sealed class QuadBatch
                 switches++;
                 lastTexture = batch.Texture;
             }
+            sent++;
             Rlgl.SetTexture(batch.Texture);
             Rlgl.Begin(DrawMode.Quads);
             uint lastColor = 0;
@@ -307,6 +471,10 @@ internal sealed class QuadBatch
             for (int i = batch.Head; i >= 0; i = quads[i].Next)
             {
                 ref readonly var q = ref quads[i];
+                if (area is Rect ar && (q.X1 <= ar.X || q.X0 >= ar.X + ar.W || q.Y1 <= ar.Y || q.Y0 >= ar.Y + ar.H))
+                {
+                    continue;
+                }
                 Rlgl.CheckRenderBatchLimit(4);
                 uint packed = (uint)(q.Color.R | q.Color.G << 8 | q.Color.B << 16 | q.Color.A << 24);
                 if (first || packed != lastColor)
@@ -350,7 +518,94 @@ internal sealed class QuadBatch
         {
             Raylib.EndScissorMode();
         }
-        LastStats = new DrawStats(items, quadCount, culled, batchCount, switches, stateChanges);
-        Clear();
+    }
+}
+
+/// <summary>A rectangle of whole target pixels.</summary>
+internal readonly record struct Rect(int X, int Y, int W, int H);
+
+/// <summary>A few rectangles covering the changed pixels of a frame; near ones merge, and many become their union.</summary>
+internal sealed class DirtyRects
+{
+    private const int Max = 6;
+    private readonly Rect[] rects = new Rect[Max];
+
+    public int Count { get; private set; }
+    public Rect this[int i] => rects[i];
+
+    public int Area
+    {
+        get
+        {
+            int a = 0;
+            for (int i = 0; i < Count; i++)
+            {
+                a += rects[i].W * rects[i].H;
+            }
+            return a;
+        }
+    }
+
+    public void Clear() => Count = 0;
+
+    public void Set(Rect r)
+    {
+        rects[0] = r;
+        Count = 1;
+    }
+
+    /// <summary>Adds the pixels a quad of these bounds can touch (rounded out, one pixel to spare).</summary>
+    public void Add(float x0, float y0, float x1, float y1)
+    {
+        var r = new Rect((int)MathF.Floor(x0) - 1, (int)MathF.Floor(y0) - 1, 0, 0);
+        r = r with { W = (int)MathF.Ceiling(x1) + 1 - r.X, H = (int)MathF.Ceiling(y1) + 1 - r.Y };
+        while (true)
+        {
+            // Merge with any rectangle it touches; the union may touch others, so go again.
+            int hit = -1;
+            for (int i = 0; i < Count; i++)
+            {
+                var o = rects[i];
+                if (r.X <= o.X + o.W && o.X <= r.X + r.W && r.Y <= o.Y + o.H && o.Y <= r.Y + r.H)
+                {
+                    hit = i;
+                    break;
+                }
+            }
+            if (hit < 0)
+            {
+                break;
+            }
+            r = Union(r, rects[hit]);
+            rects[hit] = rects[--Count];
+        }
+        if (Count == Max)
+        {
+            // Full: fold into the rectangle that grows least.
+            int best = 0;
+            long growth = long.MaxValue;
+            for (int i = 0; i < Count; i++)
+            {
+                var u = Union(r, rects[i]);
+                long g = (long)u.W * u.H - (long)rects[i].W * rects[i].H;
+                if (g < growth)
+                {
+                    growth = g;
+                    best = i;
+                }
+            }
+            r = Union(r, rects[best]);
+            rects[best] = rects[--Count];
+            Add(r.X + 1, r.Y + 1, r.X + r.W - 1, r.Y + r.H - 1);
+            return;
+        }
+        rects[Count++] = r;
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
+        int x1 = Math.Max(a.X + a.W, b.X + b.W), y1 = Math.Max(a.Y + a.H, b.Y + b.H);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 }

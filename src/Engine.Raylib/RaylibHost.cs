@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -25,6 +26,25 @@ public sealed class RaylibHost : IDisposable
     private PosixSignalRegistration? sigint;
     private bool paused;
 
+    /// <summary>
+    /// Set to 1, this environment variable turns on 4× multisampling: smoother edges on rotated pictures, at about
+    /// twice the drawing cost under a software renderer, and every frame drawn whole (no kept canvas).
+    /// </summary>
+    public const string MultisampleVariable = "DRAWPOKER_MSAA";
+
+    /// <summary>Whether the window draws with 4× multisampling.</summary>
+    public bool Multisample { get; }
+
+    /// <summary>
+    /// Whether frames are kept in a canvas where only what changed is drawn again (on unless multisampling); off,
+    /// every frame is drawn whole.
+    /// </summary>
+    public bool KeepCanvas
+    {
+        get => renderer.KeepCanvas;
+        set => renderer.KeepCanvas = value && !Multisample;
+    }
+
     public ISpriteBaker SpriteBaker { get; }
     public RaylibAudio Audio { get; }
     public ITextMeasurer TextMeasurer => fonts;
@@ -36,11 +56,16 @@ public sealed class RaylibHost : IDisposable
     /// <summary>What the last frame drew: items, quads, batches and texture switches.</summary>
     public DrawStats LastDrawStats => renderer.LastStats;
 
-    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true, bool multisample = false)
+    /// <summary>Pixels drawn again in the last frame (the rest was kept from the frame before).</summary>
+    public int LastDirtyArea => renderer.LastDirtyArea;
+
+    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true, bool? multisample = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Always run: a minimised window keeps stepping the game (slowly, see IdleFrame) instead of blocking in raylib.
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
-        if (multisample)
+        Multisample = multisample ?? Environment.GetEnvironmentVariable(MultisampleVariable) == "1";
+        if (Multisample)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -58,7 +83,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         fonts = new FontManager();
-        renderer = new Renderer(fonts);
+        renderer = new Renderer(fonts) { KeepCanvas = !Multisample };
         SpriteBaker = new SpriteBaker(fonts);
         Audio = new RaylibAudio(audio);
     }
@@ -80,7 +105,14 @@ public sealed class RaylibHost : IDisposable
         sigint ??= PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; stopRequested = true; });
         while (!stopRequested && !world.QuitRequested && !Raylib.WindowShouldClose() && (until == null || !until()))
         {
-            Frame(world);
+            if (Raylib.IsWindowMinimized() || (!Raylib.IsWindowFocused() && world.IsPaused))
+            {
+                IdleFrame(world);
+            }
+            else
+            {
+                Frame(world);
+            }
             afterFrame?.Invoke(world);
         }
         // Closing is pausing first: every model is saved.
@@ -96,19 +128,72 @@ public sealed class RaylibHost : IDisposable
         UpdateScreen(world);
         ReadInput(world);
         TrackPause(world);
-        world.Tick(stepSeconds ?? Raylib.GetFrameTime());
+        world.Tick(stepSeconds ?? RealStep());
         Audio.Update();
+        Draw(world, screenshotPath);
+    }
+
+    /// <summary>Makes the next frame draw everything again instead of only what changed.</summary>
+    public void RedrawAll() => renderer.Invalidate();
+
+    /// <summary>Draws the world as it stands, without input or a step (and saves the picture when asked).</summary>
+    public void Draw(World world, string? screenshotPath = null)
+    {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
-        var vp = renderer.Viewport;
-        Raylib.DrawRectangle((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height, new RColor(Background.R8, Background.G8, Background.B8, (byte)255));
-        renderer.Draw(world);
+        renderer.Draw(world, Background);
         Rlgl.DrawRenderBatchActive();
         if (screenshotPath != null)
         {
             SaveScreenshot(screenshotPath);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>How long a frame lasts while nobody plays: minimised, or in the background while paused.</summary>
+    public const float IdleFrameSeconds = 0.25f;
+
+    private long lastFrameAt;
+
+    /// <summary>Real seconds since the last frame began (raylib's own frame time for the first).</summary>
+    private float RealStep()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float step = lastFrameAt == 0 ? Raylib.GetFrameTime() : (float)Stopwatch.GetElapsedTime(lastFrameAt, now).TotalSeconds;
+        lastFrameAt = now;
+        return step;
+    }
+
+    /// <summary>
+    /// A frame of a window nobody is looking at: the game still steps on real time (its timers, saves and sounds go
+    /// on), but at most four times a second, and a minimised window draws nothing.
+    /// </summary>
+    private void IdleFrame(World world)
+    {
+        long start = Stopwatch.GetTimestamp();
+        if (Raylib.IsWindowMinimized())
+        {
+            UpdateScreen(world);
+            ReadInput(world);
+            TrackPause(world);
+            world.Tick(RealStep());
+            Audio.Update();
+            Raylib.PollInputEvents();
+        }
+        else
+        {
+            Frame(world);
+        }
+        // Sleep out the rest, keeping the music stream fed.
+        while (true)
+        {
+            double left = IdleFrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (left <= 0.001)
+            {
+                break;
+            }
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.02)));
+            Audio.Update();
+        }
     }
 
     private void UpdateScreen(World world)

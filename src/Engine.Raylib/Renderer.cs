@@ -63,13 +63,48 @@ void main()
         return Vector2.Transform(p, inv);
     }
 
-    public void Draw(World world)
+    /// <summary>
+    /// Whether frames are composed in a kept canvas where only what changed is drawn again (the default). Off, every
+    /// frame draws everything straight to the window, as multisampling needs.
+    /// </summary>
+    public bool KeepCanvas { get; set; } = true;
+
+    private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    // Raylib-cs binds this one without its arguments.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private RenderTexture2D canvas;
+
+    public int LastDirtyArea { get; private set; }
+
+    private bool invalid;
+
+    /// <summary>The next frame draws the whole canvas again.</summary>
+    public void Invalidate() => invalid = true;
+
+    private int fontGeneration = -1;
+    private readonly DirtyRects dirty = new();
+
+    public void Draw(World world, Color background)
     {
         fonts.EnsureLoaded();
         DrawList.Collect(world.UiRoot, items);
-        batch.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        batch.Begin(width, height);
         currentClip = null;
         clipOn = false;
+        // The letterbox and the canvas colour are the frame's first quads, so a kept canvas needs no clearing.
+        batch.SetState(false, 0, 0, 0, 0, false);
+        var none = Matrix3x2.Identity;
+        var vp = Viewport;
+        if (vp.X > 0 || vp.Y > 0 || vp.Width < width || vp.Height < height)
+        {
+            batch.AddLocal(white.Id, none, 0, height, width, 0, 0.25f, 0.25f, 0.75f, 0.75f, new RColor(0, 0, 0, 255));
+        }
+        batch.AddLocal(white.Id, none, vp.X, vp.YMax, vp.XMax, vp.Y, 0.25f, 0.25f, 0.75f, 0.75f, new RColor(background.R8, background.G8, background.B8, (byte)255));
         foreach (var item in items)
         {
             try
@@ -90,9 +125,54 @@ void main()
                 Log.Error($"Drawing {item.Graphic.GameObject.Path} failed: {e.Message}");
             }
         }
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        batch.Flush(items.Count);
-        Raylib.EndBlendMode();
+        if (!KeepCanvas)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            batch.Flush(items.Count);
+            Raylib.EndBlendMode();
+            return;
+        }
+        bool all = false;
+        if (canvas.Id == 0 || canvas.Texture.Width != width || canvas.Texture.Height != height)
+        {
+            if (canvas.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(canvas);
+            }
+            canvas = Raylib.LoadRenderTexture(width, height);
+            all = true;
+        }
+        // New glyph atlases may reuse texture names with other contents.
+        if (fonts.Generation != fontGeneration)
+        {
+            fontGeneration = fonts.Generation;
+            all = true;
+        }
+        if (all || invalid || !batch.Changes(dirty) || dirty.Area > width * height * 0.85f)
+        {
+            dirty.Set(new Rect(0, 0, width, height));
+        }
+        invalid = false;
+        batch.Keep();
+        LastDirtyArea = dirty.Area;
+        if (dirty.Count > 0)
+        {
+            Raylib.BeginTextureMode(canvas);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            batch.Flush(dirty, items.Count);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            batch.Discard(items.Count);
+        }
+        // A straight copy to the window: far cheaper than drawing the canvas as a textured quad.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, canvas.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
     private void SetClip(RectF? clip)
@@ -432,6 +512,10 @@ void main()
 
     public void Dispose()
     {
+        if (canvas.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(canvas);
+        }
         Raylib.UnloadTexture(white);
         Raylib.UnloadShader(grey);
     }
