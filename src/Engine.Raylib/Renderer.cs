@@ -102,9 +102,9 @@ void main()
         var vp = Viewport;
         if (vp.X > 0 || vp.Y > 0 || vp.Width < width || vp.Height < height)
         {
-            batch.AddLocal(white.Id, none, 0, height, width, 0, 0.25f, 0.25f, 0.75f, 0.75f, new RColor(0, 0, 0, 255));
+            AddFill(none, 0, height, width, 0, new RColor(0, 0, 0, 255));
         }
-        batch.AddLocal(white.Id, none, vp.X, vp.YMax, vp.XMax, vp.Y, 0.25f, 0.25f, 0.75f, 0.75f, new RColor(background.R8, background.G8, background.B8, (byte)255));
+        AddFill(none, vp.X, vp.YMax, vp.XMax, vp.Y, new RColor(background.R8, background.G8, background.B8, (byte)255));
         foreach (var item in items)
         {
             try
@@ -175,6 +175,16 @@ void main()
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
+    /// <summary>A plain colour rectangle, from the white square of the glyph atlas so it batches with text.</summary>
+    private void AddFill(in Matrix3x2 toScreen, float x0, float y0, float x1, float y1, RColor color)
+    {
+        var (tex, u, v) = WhitePoint();
+        batch.AddLocal(tex, toScreen, x0, y0, x1, y1, u, v, u, v, color);
+    }
+
+    private (uint Texture, float U, float V) WhitePoint()
+        => fonts.AtlasTexture != 0 ? (fonts.AtlasTexture, fonts.WhiteUV.X, fonts.WhiteUV.Y) : (white.Id, 0.5f, 0.5f);
+
     private void SetClip(RectF? clip)
     {
         if (clip == currentClip && clipOn == clip.HasValue)
@@ -216,13 +226,14 @@ void main()
             tex = h.Texture.Id;
             tw = h.Texture.Width;
             th = h.Texture.Height;
-            src = sprite.SourceRect ?? new RectF(0, 0, tw, th);
+            src = sprite.SourceRect is RectF r ? new RectF(r.X + h.Offset.X, r.Y + h.Offset.Y, r.Width, r.Height) : new RectF(0, 0, tw, th);
         }
         else
         {
-            tex = white.Id;
-            tw = th = 2;
-            src = new RectF(0.5f, 0.5f, 1, 1);
+            // Every corner samples the same white point.
+            (tex, float u, float v) = WhitePoint();
+            tw = th = 1;
+            src = new RectF(u, v, 0, 0);
         }
         float u0 = src.X / tw, v0 = src.Y / th, u1 = src.XMax / tw, v1 = src.YMax / th;
         float x0 = rect.X, y0 = rect.Y, x1 = rect.XMax, y1 = rect.YMax;
@@ -524,6 +535,10 @@ void main()
 /// <summary>A sprite's texture in the Raylib backend.</summary>
 public sealed class TextureHandle
 {
-    public Texture2D Texture { get; }
+    public Texture2D Texture { get; internal set; }
+
+    /// <summary>Where the page sits inside <see cref="Texture"/> (pages are combined into bigger textures after baking).</summary>
+    public Vector2 Offset { get; internal set; }
+
     public TextureHandle(Texture2D texture) => Texture = texture;
 }
