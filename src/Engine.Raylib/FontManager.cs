@@ -453,6 +453,10 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         return new Glyph(default, -1, 1);
     }
 
+    /// <summary>The atlas sizes glyphs of a style drawn at this many pixels come from (text and Chinese faces), as one key.</summary>
+    public long Picks(FontStyle style, float px)
+        => (long)Pick(textSizes.GetValueOrDefault(style) ?? NoSizes, px) << 32 | (uint)Pick(cjkSizes, px);
+
     /// <summary>The smallest of the loaded sizes that is not much smaller than the drawn size, else the largest.</summary>
     private static int Pick(List<int> loaded, float px)
     {

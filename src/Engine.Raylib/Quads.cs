@@ -38,7 +38,6 @@ internal sealed class QuadBatch
     {
         public Vector2 P0, P1, P2, P3;
         public float U0, V0, U1, V1;
-        public bool Flipped;
         public RColor Color;
         public float X0, Y0, X1, Y1;
         public uint Texture;
@@ -48,7 +47,7 @@ internal sealed class QuadBatch
         /// <summary>Whether the two quads put the same pixels on screen.</summary>
         public readonly bool SameAs(in Quad o, State[] mine, State[] theirs)
             => Texture == o.Texture && P0 == o.P0 && P1 == o.P1 && P2 == o.P2 && P3 == o.P3
-               && U0 == o.U0 && V0 == o.V0 && U1 == o.U1 && V1 == o.V1 && Flipped == o.Flipped
+               && U0 == o.U0 && V0 == o.V0 && U1 == o.U1 && V1 == o.V1
                && Color.R == o.Color.R && Color.G == o.Color.G && Color.B == o.Color.B && Color.A == o.Color.A
                && mine[State].SameAs(theirs[o.State]);
     }
@@ -157,15 +156,17 @@ internal sealed class QuadBatch
         float cross = (bl.X - tl.X) * (br.Y - tl.Y) - (bl.Y - tl.Y) * (br.X - tl.X);
         if (cross > 0)
         {
-            Add(texture, tr, br, bl, tl, u0, v0, u1, v1, true, color);
+            // Listed tr, br, bl, tl: the left and right texture edges trade places.
+            Add(texture, tr, br, bl, tl, u1, v0, u0, v1, color);
         }
         else
         {
-            Add(texture, tl, bl, br, tr, u0, v0, u1, v1, false, color);
+            Add(texture, tl, bl, br, tr, u0, v0, u1, v1, color);
         }
     }
 
-    private void Add(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, bool flipped, RColor color)
+    /// <summary>Corners counter-clockwise on screen from the one at (u0, v0), then (u0, v1), (u1, v1), (u1, v0).</summary>
+    private void Add(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, RColor color)
     {
         float x0 = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X));
         float x1 = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
@@ -205,7 +206,6 @@ internal sealed class QuadBatch
         q.V0 = v0;
         q.U1 = u1;
         q.V1 = v1;
-        q.Flipped = flipped;
         q.Color = color;
         q.X0 = x0;
         q.Y0 = y0;
@@ -483,29 +483,14 @@ internal sealed class QuadBatch
                     lastColor = packed;
                     first = false;
                 }
-                if (q.Flipped)
-                {
-                    // Corners were listed tr, br, bl, tl.
-                    Rlgl.TexCoord2f(q.U1, q.V0);
-                    Rlgl.Vertex2f(q.P0.X, q.P0.Y);
-                    Rlgl.TexCoord2f(q.U1, q.V1);
-                    Rlgl.Vertex2f(q.P1.X, q.P1.Y);
-                    Rlgl.TexCoord2f(q.U0, q.V1);
-                    Rlgl.Vertex2f(q.P2.X, q.P2.Y);
-                    Rlgl.TexCoord2f(q.U0, q.V0);
-                    Rlgl.Vertex2f(q.P3.X, q.P3.Y);
-                }
-                else
-                {
-                    Rlgl.TexCoord2f(q.U0, q.V0);
-                    Rlgl.Vertex2f(q.P0.X, q.P0.Y);
-                    Rlgl.TexCoord2f(q.U0, q.V1);
-                    Rlgl.Vertex2f(q.P1.X, q.P1.Y);
-                    Rlgl.TexCoord2f(q.U1, q.V1);
-                    Rlgl.Vertex2f(q.P2.X, q.P2.Y);
-                    Rlgl.TexCoord2f(q.U1, q.V0);
-                    Rlgl.Vertex2f(q.P3.X, q.P3.Y);
-                }
+                Rlgl.TexCoord2f(q.U0, q.V0);
+                Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+                Rlgl.TexCoord2f(q.U0, q.V1);
+                Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+                Rlgl.TexCoord2f(q.U1, q.V1);
+                Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+                Rlgl.TexCoord2f(q.U1, q.V0);
+                Rlgl.Vertex2f(q.P3.X, q.P3.Y);
             }
             Rlgl.End();
         }

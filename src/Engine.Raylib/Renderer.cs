@@ -91,6 +91,7 @@ void main()
     public void Draw(World world, Color background)
     {
         fonts.EnsureLoaded();
+        SweepLayouts();
         DrawList.Collect(world.UiRoot, items);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         batch.Begin(width, height);
@@ -339,16 +340,7 @@ void main()
         var rect = text.GameObject.LocalRect;
         float scaleY = new Vector2(world.M21, world.M22).Length();
         float ppu = PixelsPerUnit * MathF.Max(scaleY, 0.01f);
-        float size = text.FontSize;
-        var lines = LayoutLines(text, rect.Width, size, ppu);
-        if (text.BestFit)
-        {
-            while (size > text.MinFontSize && (lines.Count * fonts.LineHeight(size, text.LineSpacing) > rect.Height + 0.5f || lines.Any(l => l.Width > rect.Width + 0.5f)))
-            {
-                size = MathF.Max(text.MinFontSize, size - 1);
-                lines = LayoutLines(text, rect.Width, size, ppu);
-            }
-        }
+        var (lines, size) = Layout(text, rect, ppu);
         float lineH = fonts.LineHeight(size, text.LineSpacing);
         float blockH = lines.Count * lineH;
         int row = (int)text.Alignment / 3, col = (int)text.Alignment % 3;
@@ -428,6 +420,110 @@ void main()
             Pass(Vector2.Zero, outlineColor with { A = outlineColor.A * baseColor.A }, text.OutlineWidth);
         }
         Pass(Vector2.Zero, null, 0);
+    }
+
+    /// <summary>What a text's lines were laid out from; the same inputs give the same lines.</summary>
+    private sealed class TextLayout
+    {
+        public string Value = "";
+        public float FontSize, MinFontSize, LineSpacing, LetterSpacing, Width, Height, Ppu;
+        public FontStyle Style;
+        public bool Wrap, BestFit, Rich;
+        public int Generation;
+        public int UsedAt;
+        public float Size;
+        public List<Line> Lines = new();
+
+        /// <summary>The atlas sizes the glyphs came from; the scale on screen matters only through them.</summary>
+        public long Picks;
+
+        public bool Matches(Text t, RectF rect, float ppu, long picks, int generation)
+            => (ReferenceEquals(Value, t.Value) || Value == t.Value)
+               && FontSize == t.FontSize && MinFontSize == t.MinFontSize && LineSpacing == t.LineSpacing && LetterSpacing == t.LetterSpacing
+               && Width == rect.Width && Height == rect.Height && (Ppu == ppu || picks >= 0 && Picks == picks)
+               && Style == t.Style && Wrap == t.Wrap && BestFit == t.BestFit && Rich == t.RichText && Generation == generation;
+    }
+
+    private readonly Dictionary<Text, TextLayout> layouts = new();
+    private readonly List<Text> staleLayouts = new();
+    private int layoutFrame;
+
+    /// <summary>A text's lines and final size, laid out again only when the text or what it depends on changed.</summary>
+    private (List<Line> Lines, float Size) Layout(Text text, RectF rect, float ppu)
+    {
+        // A breathing or scaling text keeps its lines while its glyphs come from the same atlas sizes; a text that
+        // shrinks to fit across several atlas sizes is laid out again at any other scale.
+        long picks = fonts.Picks(text.Style, text.FontSize * ppu);
+        if (text.BestFit && fonts.Picks(text.Style, text.MinFontSize * ppu) != picks)
+        {
+            picks = -1;
+        }
+        if (layouts.TryGetValue(text, out var cached) && cached.Matches(text, rect, ppu, picks, fonts.Generation))
+        {
+            cached.UsedAt = layoutFrame;
+            return (cached.Lines, cached.Size);
+        }
+        float size = text.FontSize;
+        var lines = LayoutLines(text, rect.Width, size, ppu);
+        if (text.BestFit)
+        {
+            while (size > text.MinFontSize && (lines.Count * fonts.LineHeight(size, text.LineSpacing) > rect.Height + 0.5f || Widest(lines) > rect.Width + 0.5f))
+            {
+                size = MathF.Max(text.MinFontSize, size - 1);
+                lines = LayoutLines(text, rect.Width, size, ppu);
+            }
+        }
+        cached ??= new TextLayout();
+        cached.Value = text.Value;
+        cached.FontSize = text.FontSize;
+        cached.MinFontSize = text.MinFontSize;
+        cached.LineSpacing = text.LineSpacing;
+        cached.LetterSpacing = text.LetterSpacing;
+        cached.Width = rect.Width;
+        cached.Height = rect.Height;
+        cached.Ppu = ppu;
+        cached.Picks = picks;
+        cached.Style = text.Style;
+        cached.Wrap = text.Wrap;
+        cached.BestFit = text.BestFit;
+        cached.Rich = text.RichText;
+        cached.Generation = fonts.Generation;
+        cached.UsedAt = layoutFrame;
+        cached.Size = size;
+        cached.Lines = lines;
+        layouts[text] = cached;
+        return (lines, size);
+    }
+
+    private static float Widest(List<Line> lines)
+    {
+        float w = 0;
+        foreach (var l in lines)
+        {
+            w = MathF.Max(w, l.Width);
+        }
+        return w;
+    }
+
+    /// <summary>Forgets the layouts of texts not drawn for a while (destroyed or hidden), now and then.</summary>
+    private void SweepLayouts()
+    {
+        if (++layoutFrame % 600 != 0)
+        {
+            return;
+        }
+        foreach (var (text, layout) in layouts)
+        {
+            if (layoutFrame - layout.UsedAt > 600)
+            {
+                staleLayouts.Add(text);
+            }
+        }
+        foreach (var text in staleLayouts)
+        {
+            layouts.Remove(text);
+        }
+        staleLayouts.Clear();
     }
 
     private List<Line> LayoutLines(Text text, float maxWidth, float size, float ppu)
