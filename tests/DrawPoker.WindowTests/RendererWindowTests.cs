@@ -96,8 +96,21 @@ public class KeptCanvasWindowTests
         using var app = fixture.StartApp();
         app.RunUntil(() => MainController.Instance?.CurrentSceneName == "Home");
         Assert.True(app.Host.KeepCanvas);
-        // Home spins its bonus rays and sparkles, a popup opens and a list scrolls under its mask meanwhile.
-        for (int round = 0; round < 4; round++)
+        // Home spins its bonus rays and sparkles, a popup opens, a list scrolls under its mask, the window is resized.
+        try
+        {
+            Rounds(app);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetWindowSize(1280, 720);
+            app.Frames(3);
+        }
+    }
+
+    private static void Rounds(WindowApp app)
+    {
+        for (int round = 0; round < 5; round++)
         {
             app.Frames(round == 0 ? 5 : 20);
             if (round == 1)
@@ -112,8 +125,14 @@ public class KeptCanvasWindowTests
                     scroll.Content.LocalPosition += new Vector3(-37, 23, 0);
                 }
             }
+            if (round == 4)
+            {
+                // Letterboxed: the canvas is made anew at the new size.
+                Raylib_cs.Raylib.SetWindowSize(1000, 700);
+            }
             app.Frames(3);
             var kept = PngCheck.Read(app.Screenshot($"kept-canvas-{round}-kept"));
+            Assert.Equal(round == 4 ? 1000 : 1280, kept.Width);
             // The same state drawn whole into the canvas: the world does not step between the two pictures.
             app.Host.RedrawAll();
             app.Host.Draw(app.World, Path.Combine(WindowFixture.ScreensFolder, $"kept-canvas-{round}-whole.png"));
