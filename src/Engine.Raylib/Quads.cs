@@ -512,7 +512,7 @@ internal readonly record struct Rect(int X, int Y, int W, int H);
 /// <summary>A few rectangles covering the changed pixels of a frame; near ones merge, and many become their union.</summary>
 internal sealed class DirtyRects
 {
-    private const int Max = 6;
+    private const int Max = 12;
     private readonly Rect[] rects = new Rect[Max];
 
     public int Count { get; private set; }
