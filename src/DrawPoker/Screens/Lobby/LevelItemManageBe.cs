@@ -57,8 +57,9 @@ public sealed class LevelItemManageBe : Component
             Make(x, y, row.Key).IntialMoreGame(FirstMoreGameIndex + r, row);
             x += ClassicItemWidth;
         }
-        // The album and the four promotion places are counted whether or not they hold a tile.
-        content.SizeDelta = new Vector2(ClassicShift + ClassicItemWidth * (Modes.Count + 1 + MoreGameRows.MaxRows) + 40, ClassicItemHeight);
+        // The album's place is counted whether or not the list has an album tile; the promotions' places only for the
+        // rows shipped, so a lobby without them ends at its last tile instead of a screen of empty felt.
+        content.SizeDelta = new Vector2(ClassicShift + ClassicItemWidth * (Modes.Count + 1 + MoreGames.Rows.Count) + 40, ClassicItemHeight);
     }
 
     /// <summary>A copy of the tile template at (x, y), named so that a tile can be found by its variant, "Album" or its promotion key.</summary>

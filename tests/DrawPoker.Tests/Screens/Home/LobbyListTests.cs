@@ -14,7 +14,7 @@ public class LobbyListTests
     private static LevelTrainerItemManageBe TrainerList => HomeTestKit.Home.CurLevelTrainerItemManageBe!;
 
     [Fact]
-    public void The_classic_list_puts_the_album_before_the_third_variant_and_counts_the_album_and_four_promotions_in_its_width()
+    public void The_classic_list_puts_the_album_before_the_third_variant_and_ends_at_its_last_tile()
     {
         using var host = HomeTestKit.Start();
         var tiles = ClassicList.Tiles.ToList();
@@ -24,7 +24,8 @@ public class LobbyListTests
         Assert.Equal(new[] { 0, 1, 8, 2, 3, 4, 5, 6, 7 }, tiles.Select(t => t.Index));
         Assert.Equal(Enumerable.Range(0, 9).Select(k => 300f + 480 * k), tiles.Select(t => t.GameObject.LocalPosition.X));
         Assert.All(tiles, t => Assert.Equal(0f, t.GameObject.LocalPosition.Y));
-        Assert.Equal(6340, ClassicList.ClassicContentRectTransform!.SizeDelta.X);
+        // No cross-promotion rows ship, so their places are not counted.
+        Assert.Equal(60 + 480 * 9 + 40, ClassicList.ClassicContentRectTransform!.SizeDelta.X);
         Assert.Equal("Favo", tiles[2].Type);
         Assert.All(tiles.Where(t => t.Type == null), t => Assert.Equal(t.GameObject.Name, LobbyVariants.ByName(t.CurMode!.Name).PictureKey));
     }
@@ -37,7 +38,7 @@ public class LobbyListTests
         modes.RemoveAll(m => m.Name is not ("Jacks or Better" or "Deuces Wild"));
         host.ShowHome();
         Assert.Equal("JacksorBetter DeucesWild", string.Join(" ", ClassicList.Tiles.Select(t => t.GameObject.Name)));
-        Assert.Equal(60 + 480 * 7 + 40, ClassicList.ClassicContentRectTransform!.SizeDelta.X);
+        Assert.Equal(60 + 480 * 3 + 40, ClassicList.ClassicContentRectTransform!.SizeDelta.X);
         Assert.Equal("JacksorBetter", string.Join(" ", TrainerList.Tiles.Select(t => t.GameObject.Name)));
     }
 
@@ -218,7 +219,7 @@ public class LobbyListTests
         Assert.All(tiles.Take(9), t => Assert.False(t.adIconRect!.ActiveSelf));
         Assert.Equal(LobbyArt.MoreGame, tiles[10].Spr_Icon?.Name);
         Assert.Equal("Bingo", tiles[10].NameText!.Value);
-        Assert.Equal(6340, ClassicList.ClassicContentRectTransform!.SizeDelta.X);
+        Assert.Equal(60 + 480 * 11 + 40, ClassicList.ClassicContentRectTransform!.SizeDelta.X);
         host.ClickTile(HomeTestKit.Classic + "MoreGame_Bingo/Btn_Icon");
         Assert.Equal(new[] { "https://example.com/bingo" }, host.OpenedUrls);
         Assert.Equal("Home", host.Stack());
