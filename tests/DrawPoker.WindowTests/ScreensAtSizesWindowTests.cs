@@ -87,19 +87,12 @@ public class ScreensAtSizesWindowTests
             app.Frames(2);
             Shot(app, p + "store_chips");
             CloseTop(app);
-            Open(app, "StoreEV");
-            Shot(app, p + "store_trainer");
-            CloseTop(app);
-            Open(app, "StoreFirst");
-            Shot(app, p + "store_first");
-            CloseTop(app);
-
-            Open(app, "Setting");
-            Shot(app, p + "settings");
-            CloseTop(app);
-            Open(app, "Rate");
-            Shot(app, p + "rate");
-            CloseTop(app);
+            foreach (var (screen, name) in new[] { ("StoreEV", "store_trainer"), ("StoreFirst", "store_first"), ("Setting", "settings"), ("Rate", "rate") })
+            {
+                Open(app, screen);
+                Shot(app, p + name);
+                CloseTop(app);
+            }
             TipLinkControllers.Show(SupportMail.Url(DialogLinks.Current.SupportMail, "Support", "body"));
             app.RunUntil(() => Top == TipLinkControllers.SceneName);
             app.Frames(40);
