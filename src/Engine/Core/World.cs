@@ -452,6 +452,35 @@ public sealed class World
     /// <summary>Asks the host to end the loop after this frame (the host pauses the app first, so data is saved).</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Raised once when the app ends (window closed, a stop signal, the game quitting), paused or not.</summary>
+    public event Action? Quitting;
+
+    /// <summary>
+    /// The app ends: it pauses first when it is not paused already, then the quit step runs, in every state, so that
+    /// whatever changed while the app was paused is saved too. The host then waits for the store's writes.
+    /// </summary>
+    public void Exit()
+    {
+        if (!IsPaused)
+        {
+            SetPaused(true);
+        }
+        var previousWorld = threadCurrent;
+        threadCurrent = this;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Quit handler failed: " + e);
+        }
+        finally
+        {
+            threadCurrent = previousWorld ?? this;
+        }
+    }
+
     internal static void Guard(Component c, string step, Action action)
     {
         try
