@@ -456,15 +456,12 @@ public sealed class World
     public event Action? Quitting;
 
     /// <summary>
-    /// The app ends: it pauses first when it is not paused already, then the quit step runs, in every state, so that
-    /// whatever changed while the app was paused is saved too. The host then waits for the store's writes.
+    /// The app ends, paused or not: the quit step runs, then the pause step runs one last time, also when the app is
+    /// paused already, so that what changed while it was paused is saved and every pause handler (a stake out of the
+    /// chips saved as chips) has the last word. The host then waits for the store's writes.
     /// </summary>
     public void Exit()
     {
-        if (!IsPaused)
-        {
-            SetPaused(true);
-        }
         var previousWorld = threadCurrent;
         threadCurrent = this;
         try
@@ -479,6 +476,7 @@ public sealed class World
         {
             threadCurrent = previousWorld ?? this;
         }
+        SetPaused(true);
     }
 
     internal static void Guard(Component c, string step, Action action)
