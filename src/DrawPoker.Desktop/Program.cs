@@ -91,13 +91,15 @@ internal static class DesktopMain
                 Platform = platform,
                 UrlOpener = LinkOpener.Open,
             });
-            bool ready = false;
+            // Screens and pauses in the log tell what the player saw when a run went wrong.
+            world.PauseChanged += paused => Log.Info(paused ? "Paused." : "Resumed.");
+            string shown = "";
             host.Run(world, afterFrame: w =>
             {
-                if (!ready && MainController.Instance is { CurScenes.Count: > 0 } main)
+                if (MainController.Instance is { CurScenes.Count: > 0 } main && main.CurrentSceneName != shown)
                 {
-                    ready = true;
-                    Log.Info($"Ready: the screen '{main.CurrentSceneName}' is shown.");
+                    shown = main.CurrentSceneName;
+                    Log.Info($"Screen '{shown}' is shown.");
                 }
             });
             if (!preferences.WaitForWrites(ExitWaitMs))
