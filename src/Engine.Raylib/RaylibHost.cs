@@ -32,7 +32,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display or it refuses the window.</summary>
     public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true)
     {
-        string? problem = DisplayProblem();
+        string? problem = ProbeDisplay(out IntPtr probe);
         if (problem != null)
         {
             throw new WindowUnavailableException(problem);
@@ -45,6 +45,11 @@ public sealed class RaylibHost : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
+        // Held until the window stands: an X server left without clients resets itself, and would refuse the window meanwhile.
+        if (probe != IntPtr.Zero)
+        {
+            X11.XCloseDisplay(probe);
+        }
         if (!Raylib.IsWindowReady())
         {
             // Nothing else may call into raylib now: without a window its state is not set up.
@@ -66,6 +71,17 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static string? DisplayProblem()
     {
+        string? problem = ProbeDisplay(out IntPtr probe);
+        if (probe != IntPtr.Zero)
+        {
+            X11.XCloseDisplay(probe);
+        }
+        return problem;
+    }
+
+    private static string? ProbeDisplay(out IntPtr probe)
+    {
+        probe = IntPtr.Zero;
         string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
         string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
@@ -76,13 +92,10 @@ public sealed class RaylibHost : IDisposable
         {
             try
             {
-                IntPtr display = X11.XOpenDisplay(x11);
-                if (display == IntPtr.Zero)
-                {
-                    return $"The display '{x11}' (DISPLAY) cannot be reached or refused the connection, so the game window cannot open.";
-                }
-                X11.XCloseDisplay(display);
-                return null;
+                probe = X11.XOpenDisplay(x11);
+                return probe == IntPtr.Zero
+                    ? $"The display '{x11}' (DISPLAY) cannot be reached or refused the connection, so the game window cannot open."
+                    : null;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {

@@ -186,15 +186,39 @@ public sealed class GameProcess : IDisposable
     public void Unfocus() => Xdotool("windowfocus", "0", allowFailure: true);
 
     /// <summary>Presses and releases a key in the focused window ("space", "Return", "Escape").</summary>
-    public void Key(string key) => Xdotool("key", "--delay", "60", key);
+    public void Key(string key)
+    {
+        // Down and up on frames of their own: the game reads key states once a frame.
+        Xdotool("keydown", key);
+        Thread.Sleep(120);
+        Xdotool("keyup", key);
+    }
 
     /// <summary>Clicks where a point of the 1280×720 canvas (origin at the centre, y up) shows in the window opened at that size.</summary>
     public void Click(Vector2 canvasPoint)
     {
         var (x, y) = ToWindow(canvasPoint);
         Xdotool("mousemove", "--window", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(100);
-        Xdotool("click", "1");
+        Thread.Sleep(150);
+        // Down and up on frames of their own, as a player's click.
+        Xdotool("mousedown", "1");
+        Thread.Sleep(150);
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Saves what the display shows under artifacts/screens (needs imagemagick's import; nothing without it).</summary>
+    public string? Screenshot(string name)
+    {
+        var path = Path.Combine(WindowFixture.ScreensFolder, name + ".png");
+        try
+        {
+            Run("import", new[] { "-window", "root", path }, allowFailure: true);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+        return File.Exists(path) ? path : null;
     }
 
     public static (int X, int Y) ToWindow(Vector2 canvasPoint) => ((int)MathF.Round(canvasPoint.X + 640), (int)MathF.Round(360 - canvasPoint.Y));
@@ -215,7 +239,7 @@ public sealed class GameProcess : IDisposable
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            throw new InvalidOperationException($"'{file}' is needed for this test (.ci/run installs it): {e.Message}");
+            throw new InvalidOperationException($"'{file}' is needed here (.ci/run installs it): {e.Message}");
         }
         using (p)
         {

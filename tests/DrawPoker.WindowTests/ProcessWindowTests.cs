@@ -33,11 +33,13 @@ public class ProcessWindowTests
         game.WaitForLog("Screen 'Home' is shown.");
         Thread.Sleep(1500);
         game.Focus();
+        game.Screenshot("process-home");
         game.Click(tile);
         game.WaitForLog($"Screen '{ConfigSceneModel.GamePlayJackOrBetter}' is shown.");
         Thread.Sleep(1500);
         game.Key("space");
         Thread.Sleep(1500);
+        game.Screenshot("process-dealt");
         game.Key("space");
         // The drawn cards and the result come after the window lost the focus: the hand ends on screen while paused.
         game.Unfocus();
@@ -45,6 +47,7 @@ public class ProcessWindowTests
         // Play time on the table is counted in 10-second steps, paused or not; only the exit saves what came after
         // the last save.
         Thread.Sleep(16_000);
+        game.Screenshot("process-hand-ended-unfocused-" + signal.ToLowerInvariant());
         float playTimeBefore = game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)?.PlayTime ?? 0;
 
         game.Signal(signal);
