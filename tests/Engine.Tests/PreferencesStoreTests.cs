@@ -42,6 +42,17 @@ public class PreferencesStoreTests
         Assert.True(p.Save());
     }
 
+    /// <summary>A store on a new file after one save per state given (chips of each, the same id).</summary>
+    private static FilePreferences SavedStates(params string[] chips)
+    {
+        var p = new FilePreferences(NewFile());
+        foreach (var c in chips)
+        {
+            SaveState(p, c);
+        }
+        return p;
+    }
+
     private static void CutNextSave(FilePreferences p, SaveStep at)
         => p.OnStep = step =>
         {
@@ -57,10 +68,8 @@ public class PreferencesStoreTests
     [MemberData(nameof(CutPoints))]
     public void A_save_cut_at_any_step_leaves_the_last_or_the_previous_good_state(SaveStep at)
     {
-        var path = NewFile();
-        var p = new FilePreferences(path);
-        SaveState(p, "100");
-        SaveState(p, "200");
+        var p = SavedStates("100", "200");
+        var path = p.FilePath;
         p.SetString("chips", "300");
         CutNextSave(p, at);
         using (var log = new LogCapture())
@@ -84,10 +93,8 @@ public class PreferencesStoreTests
     [MemberData(nameof(CutPoints))]
     public void After_a_recovery_from_the_backup_a_cut_save_never_loses_the_good_state(SaveStep at)
     {
-        var path = NewFile();
-        var p = new FilePreferences(path);
-        SaveState(p, "777777");
-        SaveState(p, "777778");
+        var p = SavedStates("777777", "777778");
+        var path = p.FilePath;
         File.WriteAllText(path, "{ \"chips\": \"77");
         var recovered = new FilePreferences(path);
         Assert.Equal("777777", recovered.GetString("chips"));
@@ -135,12 +142,8 @@ public class PreferencesStoreTests
     [InlineData(2, "2")]
     public void The_two_previous_good_generations_are_kept_and_read_when_newer_ones_are_damaged(int damaged, string expected)
     {
-        var path = NewFile();
-        var p = new FilePreferences(path);
-        foreach (var v in new[] { "1", "2", "3", "4" })
-        {
-            SaveState(p, v);
-        }
+        var p = SavedStates("1", "2", "3", "4");
+        var path = p.FilePath;
         var files = new[] { path, p.BackupPath, p.OlderBackupPath };
         foreach (var f in files.Take(damaged))
         {
@@ -154,12 +157,8 @@ public class PreferencesStoreTests
     [Fact]
     public void Every_readable_copy_of_an_entry_is_offered_newest_first()
     {
-        var path = NewFile();
-        var p = new FilePreferences(path);
-        SaveState(p, "1", "A");
-        SaveState(p, "2", "A");
-        SaveState(p, "3", "A");
-        var again = new FilePreferences(path);
+        var p = SavedStates("1", "2", "3");
+        var again = new FilePreferences(p.FilePath);
         Assert.Equal(
             new[] { ("current", "3"), ("backup", "2"), ("older backup", "1") },
             again.GetCopies("chips").Select(c => (c.Source, c.Value)));
@@ -173,10 +172,8 @@ public class PreferencesStoreTests
     [InlineData("no trailer")]
     public void A_temporary_file_that_is_not_provably_complete_is_never_taken(string damage)
     {
-        var path = NewFile();
-        var p = new FilePreferences(path);
-        SaveState(p, "1");
-        SaveState(p, "2");
+        var p = SavedStates("1", "2");
+        var path = p.FilePath;
         // A later save cut between the renames: main gone, the temporary file complete.
         p.SetString("chips", "3");
         CutNextSave(p, SaveStep.BetweenRenames);
@@ -207,82 +204,82 @@ public class PreferencesStoreTests
     [Fact]
     public void A_save_with_nothing_changed_writes_nothing_and_keeps_the_backups()
     {
-        var path = NewFile();
-        var p = new FilePreferences(path);
-        SaveState(p, "1");
-        SaveState(p, "2");
-        SaveState(p, "2");
-        SaveState(p, "2");
+        var p = SavedStates("1", "2", "2", "2");
         Assert.Equal(2, p.WriteCount);
         Assert.Equal("1", new FilePreferences(p.BackupPath).GetString("chips"));
         Assert.False(File.Exists(p.OlderBackupPath));
     }
 
+    /// <summary>Holds a store's first file write at its start until released, and records the state each write left.</summary>
+    private sealed class HeldFirstWrite : IDisposable
+    {
+        private readonly ManualResetEventSlim gate = new(false);
+        private readonly ManualResetEventSlim started = new(false);
+
+        public List<string> Written { get; } = new();
+
+        public HeldFirstWrite(FilePreferences p)
+        {
+            p.OnStep = step =>
+            {
+                if (step == SaveStep.BeforeTemp && !started.IsSet)
+                {
+                    started.Set();
+                    gate.Wait();
+                }
+                if (step == SaveStep.AfterRenames)
+                {
+                    lock (Written)
+                    {
+                        Written.Add(new FilePreferences(p.FilePath).GetString("chips"));
+                    }
+                }
+            };
+            p.SetString("chips", "1");
+            p.SaveInBackground();
+            Assert.True(started.Wait(5000));
+        }
+
+        public void Release() => gate.Set();
+
+        public void Dispose()
+        {
+            gate.Set();
+            gate.Dispose();
+            started.Dispose();
+        }
+    }
+
     [Fact]
     public void Background_writes_go_out_in_order_and_the_newest_snapshot_replaces_a_queued_one()
     {
-        var path = NewFile();
-        var p = new FilePreferences(path);
-        using var gate = new ManualResetEventSlim(false);
-        using var started = new ManualResetEventSlim(false);
-        var written = new List<string>();
-        p.OnStep = step =>
-        {
-            if (step == SaveStep.BeforeTemp)
-            {
-                started.Set();
-                gate.Wait();
-            }
-            if (step == SaveStep.AfterRenames)
-            {
-                lock (written)
-                {
-                    written.Add(new FilePreferences(path).GetString("chips"));
-                }
-            }
-        };
-        p.SetString("chips", "1");
-        p.SaveInBackground();
-        Assert.True(started.Wait(5000));
+        var p = new FilePreferences(NewFile());
+        using var held = new HeldFirstWrite(p);
         // The first write is held; these two queue, and the second replaces the first.
         p.SetString("chips", "2");
         p.SaveInBackground();
         p.SetString("chips", "3");
         p.SaveInBackground();
         Assert.False(p.WaitForWrites(50));
-        gate.Set();
+        held.Release();
         Assert.True(p.WaitForWrites(5000));
-        Assert.Equal(new[] { "1", "3" }, written);
-        Assert.Equal("3", new FilePreferences(path).GetString("chips"));
+        Assert.Equal(new[] { "1", "3" }, held.Written);
+        Assert.Equal("3", new FilePreferences(p.FilePath).GetString("chips"));
     }
 
     [Fact]
     public void A_save_on_the_calling_thread_comes_after_the_running_background_write_and_replaces_the_queued_one()
     {
-        var path = NewFile();
-        var p = new FilePreferences(path);
-        using var gate = new ManualResetEventSlim(false);
-        using var started = new ManualResetEventSlim(false);
-        p.OnStep = step =>
-        {
-            if (step == SaveStep.BeforeTemp && !started.IsSet)
-            {
-                started.Set();
-                gate.Wait();
-            }
-        };
-        p.SetString("chips", "1");
-        p.SaveInBackground();
-        Assert.True(started.Wait(5000));
+        var p = new FilePreferences(NewFile());
+        using var held = new HeldFirstWrite(p);
         p.SetString("chips", "2");
         p.SaveInBackground();
         p.SetString("chips", "3");
         // The held write is let go only while this save already waits for it.
-        _ = Task.Delay(200).ContinueWith(_ => gate.Set(), TaskScheduler.Default);
+        _ = Task.Delay(200).ContinueWith(_ => held.Release(), TaskScheduler.Default);
         Assert.True(p.Save());
         Assert.True(p.WaitForWrites(5000));
-        Assert.Equal(2, p.WriteCount);
-        Assert.Equal("3", new FilePreferences(path).GetString("chips"));
+        Assert.Equal(new[] { "1", "3" }, held.Written);
         Assert.Equal("1", new FilePreferences(p.BackupPath).GetString("chips"));
     }
 
