@@ -374,7 +374,12 @@ public sealed class FilePreferences : IPreferences
             {
                 while (pending == null)
                 {
-                    Monitor.Wait(queueGate);
+                    // An idle writer ends; the next background save starts another.
+                    if (!Monitor.Wait(queueGate, 2000) && pending == null)
+                    {
+                        worker = null;
+                        return;
+                    }
                 }
                 snapshot = pending;
                 seq = pendingSeq;
