@@ -77,7 +77,8 @@ public abstract class StandInAdOverlay : BaseSceneController
     /// <summary>The shade, the ad's frame with light rays and a breathing picture, and the close control at the top right.</summary>
     protected static (GameObject Frame, GameObject Art) BuildFrame(GameObject root, StandInAdOverlay overlay, string art, Vector2 artSize)
     {
-        UiKit.Fill(root, "Shade").AddImage(BaseSprites.White, Color.Black, raycast: true);
+        // A plain colour, not a stretched sprite: the sprite's atlas edges would fade the shade towards the window's edges.
+        UiKit.Fill(root, "Shade").AddImage(null, Color.Black, raycast: true);
         var frame = UiKit.Node(root, "Frame", 0, 10, 1000, 562);
         frame.AddImage(StandInArt.VideoFrame, raycast: true);
         var rays = UiKit.Node(frame, "Rays", 0, 40, 520, 520);

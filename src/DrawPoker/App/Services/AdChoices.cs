@@ -26,7 +26,9 @@ public sealed class AdChoices : Component
 
     public const string BgSprite = "AdChoices/bg";
     public const string IconSprite = "AdChoices/icon";
-    public const string LabelSprite = "AdChoices/label";
+    /// <summary>The label when it stands left of the icon (its left end rounded) and when it stands right of it.</summary>
+    public const string LabelLeftSprite = "AdChoices/label_left";
+    public const string LabelRightSprite = "AdChoices/label_right";
 
     public ExpandDirection direction;
     public bool isAuto = true;
@@ -108,6 +110,8 @@ public sealed class AdChoices : Component
         if (im_mask != null)
         {
             im_mask.FillOrigin = left ? FillOrigin.Left : FillOrigin.Right;
+            // The label joins the icon's square side; its free end is the rounded one.
+            im_mask.Sprite = Resources.Load<Sprite>(left ? LabelRightSprite : LabelLeftSprite) ?? im_mask.Sprite;
         }
     }
 
@@ -225,7 +229,7 @@ public sealed class AdChoices : Component
 
         // At rest the label stands just beside the icon, on the side away from the way it opens.
         var mask = UiKit.Node(go, "mask", -(size + labelWidth) / 2, 0, labelWidth, size);
-        var label = mask.AddImage(LabelSprite);
+        var label = mask.AddImage(LabelLeftSprite);
         label.Type = ImageType.Filled;
         label.FillOrigin = FillOrigin.Right;
         mask.AddButton(_ => badge.OnClick(1)).TintOnPress = false;
@@ -235,24 +239,28 @@ public sealed class AdChoices : Component
     [SpriteRecipes]
     public static IEnumerable<SpriteRecipe> Recipes()
     {
-        // Drawn for a badge in the lower left corner; the other corners mirror it.
+        var paper = Palette.Cream;
+        var ink = Color.Hex("#1B2E6E");
+        // Drawn for a label that opens to the icon's left; the other corners mirror the icon and its background.
         yield return new SpriteRecipe(BgSprite, 48, 48, p =>
         {
-            p.RoundRect(0, 0, 48, 48, 12, Palette.Cream.WithAlpha(0.92f));
-            p.Rect(0, 24, 24, 24, Palette.Cream.WithAlpha(0.92f));
+            p.RoundRect(0, 0, 48, 48, 12, paper);
+            p.Rect(0, 0, 24, 48, paper);
         });
         yield return new SpriteRecipe(IconSprite, 48, 48, p =>
         {
-            var navy = Color.Hex("#1B2E6E");
-            p.Triangle(new Vector2(13, 9), new Vector2(13, 39), new Vector2(39, 24), navy);
-            p.Triangle(new Vector2(16.5f, 15), new Vector2(16.5f, 33), new Vector2(32, 24), Palette.Cream);
-            p.Circle(21, 18.5f, 2.2f, navy);
-            p.Rect(19.4f, 22, 3.2f, 9, navy);
+            p.Triangle(new Vector2(11, 7), new Vector2(11, 41), new Vector2(41, 24), ink);
+            p.Circle(19, 17.5f, 3, paper);
+            p.Rect(16.5f, 22, 5, 11, paper);
         });
-        yield return new SpriteRecipe(LabelSprite, 144, 48, p =>
-        {
-            p.RoundRect(0, 0, 144, 48, 12, Palette.Cream.WithAlpha(0.92f));
-            p.Text("AdChoices", 72, 24, 25, Color.Hex("#1B2E6E"));
-        });
+        yield return new SpriteRecipe(LabelLeftSprite, 144, 48, p => PaintLabel(p, roundedLeft: true, paper, ink));
+        yield return new SpriteRecipe(LabelRightSprite, 144, 48, p => PaintLabel(p, roundedLeft: false, paper, ink));
+    }
+
+    private static void PaintLabel(IPainter p, bool roundedLeft, Color paper, Color ink)
+    {
+        p.RoundRect(0, 0, 144, 48, 12, paper);
+        p.Rect(roundedLeft ? 120 : 0, 0, 24, 48, paper);
+        p.Text("AdChoices", roundedLeft ? 70 : 74, 24, 25, ink);
     }
 }

@@ -36,6 +36,9 @@ public sealed class AdsManager : Component
     public float checkDelay;
     public float checkOrientation;
     public bool isRequestInterstitial;
+
+    // An interstitial closed while the last request was still under way: its successor is asked for once that ends.
+    private bool requestAfterClose;
     public string InterstitialReadyOrientation = "";
 
     public IAdService? Service { get; private set; }
@@ -228,7 +231,6 @@ public sealed class AdsManager : Component
         catch (Exception e)
         {
             Warn("Brightmast InterstitialShow LogError : {0}", e.Message);
-            IsInterstitialViewing = false;
             ResumeMusic();
         }
     }
@@ -270,6 +272,11 @@ public sealed class AdsManager : Component
         }
         yield return new WaitForSecondsRealtime(InterstitialRequestSeconds);
         isRequestInterstitial = false;
+        if (requestAfterClose)
+        {
+            requestAfterClose = false;
+            RequestInterstitial(0.2f);
+        }
     }
 
     private void BrightmastSdkInitializationCompleted() => Warn("Brightmast Sdk Initialization Completed ");
@@ -336,6 +343,10 @@ public sealed class AdsManager : Component
         Warn("Brightmast Orientation in InterstitialClosed : {0} ", Orientation);
         Warn("Brightmast InterstitialClosed");
         ResumeMusic();
+        if (isRequestInterstitial)
+        {
+            requestAfterClose = true;
+        }
         RequestInterstitial(0.2f);
     }
 
@@ -344,7 +355,6 @@ public sealed class AdsManager : Component
 
     private void BrightmastInterstitialAdShowFailed(AdError error, string adInfo)
     {
-        IsInterstitialViewing = false;
         Warn("Brightmast BrightmastInterstitialAdShowFailed : CODE : {0} ; DESC : {1} ; ERRORCODE : {2} . adInfo : {3} .", error.Code, error.Description, error.Code, adInfo);
         // As for a video: the show had stopped the music.
         ResumeMusic();
@@ -365,8 +375,13 @@ public sealed class AdsManager : Component
         }
     }
 
-    private static void ResumeMusic()
+    /// <summary>Plays the music again, unless an ad is still on screen (a failed second show must not sound over the first).</summary>
+    private void ResumeMusic()
     {
+        if (IsVideoPlaying || IsInterstitialViewing)
+        {
+            return;
+        }
         try
         {
             if (UserModel.Instance.IsMusic)

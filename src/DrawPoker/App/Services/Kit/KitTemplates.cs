@@ -54,7 +54,7 @@ internal static class KitTemplates
         output.AnchorMin = output.AnchorMax = new Vector2(0, 0);
         output.Pivot = new Vector2(0, 0);
         output.AnchoredPosition = new Vector2(20, 16);
-        output.AddImage(BaseSprites.White, new Color(0, 0, 0, 0.35f));
+        output.AddImage(null, new Color(0, 0, 0, 0.35f));
         output.AddComponent<Mask>();
         console.Output = output;
         return root;
