@@ -9,7 +9,6 @@ public sealed class RewardedVideoOverlay : StandInAdOverlay
 {
     public const string SceneName = "RewardedVideo";
 
-    public Text? TitleTex;
     public Text? CountdownTex;
     public Text? HintTex;
     public Image? ProgressIma;
@@ -78,15 +77,11 @@ public sealed class RewardedVideoOverlay : StandInAdOverlay
     {
         var root = scene.Root;
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        var (frame, chips) = BuildFrame(root, overlay, UiArt.Chips(4), new Vector2(260, 227));
-        overlay.ArtGo = chips;
-
-        var title = StorePopup.Gold(frame, "Title", "FREE CHIPS VIDEO", 0, -90, 760, 70, 50);
-        title.Localize("Common", "VideoTitle");
-        overlay.TitleTex = title;
-        var note = StorePopup.Line(frame, "Note", "A stand-in for a video ad: nothing is shown and nothing is tracked.", 0, -146, 820, 40, 22);
-        note.Color = Palette.Cream.WithAlpha(0.75f);
+        var (frame, chips, note) = BuildFrame(root, overlay, UiArt.Chips(4), new Vector2(260, 227),
+            "FREE CHIPS VIDEO", "A stand-in for a video ad: nothing is shown and nothing is tracked.", -90);
+        overlay.TitleTex!.Localize("Common", "VideoTitle");
         note.Localize("Common", "VideoStandIn");
+        overlay.ArtGo = chips;
 
         var bar = UiKit.Node(frame, "Bar", 0, -226, 900, 26);
         bar.AddImage(StandInArt.BarBack);

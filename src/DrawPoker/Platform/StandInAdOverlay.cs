@@ -9,6 +9,7 @@ public abstract class StandInAdOverlay : BaseSceneController
     private static readonly Dictionary<string, LocalAdService> opening = new(StringComparer.Ordinal);
 
     public Button? CloseBtn;
+    public Text? TitleTex;
 
     /// <summary>The service whose ad this is, while it shows.</summary>
     public LocalAdService? Service { get; private set; }
@@ -74,8 +75,12 @@ public abstract class StandInAdOverlay : BaseSceneController
         }
     }
 
-    /// <summary>The shade, the ad's frame with light rays and a breathing picture, and the close control at the top right.</summary>
-    protected static (GameObject Frame, GameObject Art) BuildFrame(GameObject root, StandInAdOverlay overlay, string art, Vector2 artSize)
+    /// <summary>
+    /// The shade, the ad's frame with light rays, a breathing picture, its title with the stand-in note below, and the
+    /// close control at the top right.
+    /// </summary>
+    protected static (GameObject Frame, GameObject Art, Text Note) BuildFrame(GameObject root, StandInAdOverlay overlay, string art, Vector2 artSize,
+        string title, string note, float titleY)
     {
         // A plain colour, not a stretched sprite: the sprite's atlas edges would fade the shade towards the window's edges.
         UiKit.Fill(root, "Shade").AddImage(null, Color.Black, raycast: true);
@@ -88,11 +93,15 @@ public abstract class StandInAdOverlay : BaseSceneController
         picture.AddImage(art);
         picture.AddComponent<BreathScale>().MinScale = 0.94f;
 
+        overlay.TitleTex = StorePopup.Gold(frame, "Title", title, 0, titleY, 760, 70, 50);
+        var line = StorePopup.Line(frame, "Note", note, 0, titleY - 56, 820, 40, 22);
+        line.Color = Palette.Cream.WithAlpha(0.75f);
+
         var close = UiKit.Node(root, "Close", 590, 310, 80, 80);
         close.AddImage(IconArt.Button(IconKind.Close));
         overlay.CloseBtn = close.AddButton(_ => overlay.OnCloseClick());
         overlay.CloseBtn.TintOnPress = false;
         close.AddComponent<Button_Press>();
-        return (frame, picture);
+        return (frame, picture, line);
     }
 }

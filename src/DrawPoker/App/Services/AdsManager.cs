@@ -164,28 +164,20 @@ public sealed class AdsManager : Component
         Warn("Brightmast OnApplicationPause : " + paused);
     }
 
-    private bool SafeAvailable()
-    {
-        try
-        {
-            return Service?.IsRewardedVideoAvailable() ?? false;
-        }
-        catch (Exception e)
-        {
-            Warn("Brightmast RewardedVideoAvailability LogError : {0}", e.Message);
-            return false;
-        }
-    }
+    private bool SafeAvailable() => Ask(a => a.IsRewardedVideoAvailable(), "RewardedVideoAvailability");
 
-    private bool SafeInterstitialReady()
+    private bool SafeInterstitialReady() => Ask(a => a.IsInterstitialReady(), "InterstitialAvailability");
+
+    /// <summary>A question to the service; one that fails answers no.</summary>
+    private bool Ask(Func<IAdService, bool> question, string what)
     {
         try
         {
-            return Service?.IsInterstitialReady() ?? false;
+            return Service != null && question(Service);
         }
         catch (Exception e)
         {
-            Warn("Brightmast InterstitialAvailability LogError : {0}", e.Message);
+            Warn("Brightmast {0} LogError : {1}", what, e.Message);
             return false;
         }
     }
@@ -193,44 +185,36 @@ public sealed class AdsManager : Component
     /// <summary>Shows a rewarded video; the music stops while it plays.</summary>
     public void ShowRewardedVideo()
     {
-        try
-        {
-            Warn("Brightmast Orientation in VideoPlay : {0} ", Orientation);
-            Warn("Brightmast RewardedVideoAvailability from videoplay : {0} , IsVideoPlayable : {1}", SafeAvailable(), IsVideoPlayable);
-            if (Service == null)
-            {
-                throw new InvalidOperationException("the ad service is not running");
-            }
-            Service.ShowRewardedVideo();
-            IsVideoPlayable = false;
-            StopMusic();
-        }
-        catch (Exception e)
-        {
-            Warn("Brightmast VideoPlay LogError : {0}", e.Message);
-            IsVideoPlaying = false;
-            ResumeMusic();
-        }
+        Warn("Brightmast Orientation in VideoPlay : {0} ", Orientation);
+        Warn("Brightmast RewardedVideoAvailability from videoplay : {0} , IsVideoPlayable : {1}", SafeAvailable(), IsVideoPlayable);
+        Show("VideoPlay", s => s.ShowRewardedVideo(), () => IsVideoPlayable = false, () => IsVideoPlaying = false);
     }
 
     /// <summary>Shows the loaded interstitial; the music stops while it is up. Nothing in the game calls it.</summary>
     public void InterstitialShow()
     {
+        Warn("Brightmast Orientation in InterstitialShow : {0} ", Orientation);
+        Warn("Brightmast InterstitialAvailability from native : {0}", SafeInterstitialReady());
+        Show("InterstitialShow", s => s.ShowInterstitial(), () => IsInterstitialViewable = false, null);
+    }
+
+    /// <summary>Asks the service to show an ad and stops the music; an error is logged and the music plays on.</summary>
+    private void Show(string what, Action<IAdService> show, Action asked, Action? failed)
+    {
         try
         {
-            Warn("Brightmast Orientation in InterstitialShow : {0} ", Orientation);
-            Warn("Brightmast InterstitialAvailability from native : {0}", SafeInterstitialReady());
             if (Service == null)
             {
                 throw new InvalidOperationException("the ad service is not running");
             }
-            Service.ShowInterstitial();
-            IsInterstitialViewable = false;
+            show(Service);
+            asked();
             StopMusic();
         }
         catch (Exception e)
         {
-            Warn("Brightmast InterstitialShow LogError : {0}", e.Message);
+            Warn("Brightmast {0} LogError : {1}", what, e.Message);
+            failed?.Invoke();
             ResumeMusic();
         }
     }

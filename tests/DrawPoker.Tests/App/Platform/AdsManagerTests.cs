@@ -236,4 +236,20 @@ public class AdsManagerTests : IDisposable
         Assert.Equal(pays ? "Home TipGetChips" : "Home", host.Stack());
         Assert.True(host.Music().IsPlaying);
     }
+
+    [Fact]
+    public void An_ad_service_that_cannot_start_leaves_the_game_running_and_its_shows_only_logged()
+    {
+        using var log = new LogCapture();
+        AdsManager.ServiceFactory = () => throw new InvalidOperationException("no network");
+        using var host = StoreTestKit.Start(out _);
+        Assert.Contains("Brightmast Init LogError : no network", log.Errors);
+        Ads.ShowRewardedVideo();
+        Ads.InterstitialShow();
+        host.Step(0.2f);
+        Assert.Contains("Brightmast VideoPlay LogError : the ad service is not running", log.Warnings);
+        Assert.Contains("Brightmast InterstitialShow LogError : the ad service is not running", log.Warnings);
+        Assert.True(host.Music().IsPlaying);
+        Assert.Equal("Home", host.Stack());
+    }
 }
