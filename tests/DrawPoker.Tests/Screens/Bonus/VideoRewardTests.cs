@@ -1,3 +1,4 @@
+using DrawPoker.Tests.App.Platform;
 using DrawPoker.Tests.Screens.Home;
 using DrawPoker.Tests.Screens.Store;
 using Engine;
@@ -134,43 +135,11 @@ public class VideoRewardTests : IDisposable
         Assert.True(AdsManager.Instance!.IsVideoPlayable);
     }
 
-    /// <summary>An ad network whose availability event never arrives, though a video is ready.</summary>
-    private sealed class SilentAdService : IAdService
-    {
-        public event Action<bool>? RewardedVideoAvailabilityChanged { add { } remove { } }
-        public event Action? RewardedVideoOpened { add { } remove { } }
-        public event Action<bool>? RewardedVideoClosed { add { } remove { } }
-        public event Action<string, string>? RewardedVideoShowFailed { add { } remove { } }
-        public event Action? InterstitialReady { add { } remove { } }
-        public event Action<string, string>? InterstitialLoadFailed { add { } remove { } }
-
-        public void Init(string appKey)
-        {
-        }
-
-        public bool IsRewardedVideoAvailable() => true;
-
-        public void ShowRewardedVideo()
-        {
-        }
-
-        public void LoadInterstitial()
-        {
-        }
-
-        public void OnApplicationPause(bool paused)
-        {
-        }
-
-        public void Tick(float realSeconds)
-        {
-        }
-    }
-
     [Fact]
     public void A_missed_availability_event_is_caught_up_by_the_poll_within_forty_seconds()
     {
-        AdsManager.ServiceFactory = () => new SilentAdService();
+        // A video is ready, but its availability event never arrives.
+        AdsManager.ServiceFactory = () => new ScriptedAdService { Available = true };
         using var host = StoreTestKit.Start(out _);
         host.Step(30);
         Assert.False(AdsManager.Instance!.IsVideoPlayable);
