@@ -8,16 +8,47 @@ internal static class ModelStore
     /// <summary>The record saved under the key, or null when there is none, it is unreadable, or no app is running.</summary>
     public static T? Load<T>(string key) where T : class => Storage?.Get<T>(key);
 
-    public static void Save<T>(string key, T value) where T : class
+    /// <summary>Writes one record and flushes at once; true once it is on disk.</summary>
+    public static bool Save<T>(string key, T value) where T : class
     {
         var storage = Storage;
         if (storage == null)
         {
             Log.Warning($"'{key}' was not saved: the app's saved-data store is not open.");
-            return;
+            return false;
         }
-        storage.Set(key, value);
-        storage.Save();
+        return storage.Set(key, value) & storage.Save();
+    }
+
+    /// <summary>
+    /// Puts every saved model into the store, in the order of the full save: all of them, or only those whose text
+    /// changed since the store last wrote them. The player record counts a double-up stake as chips. Nothing is flushed
+    /// here. Returns how many entries were written.
+    /// </summary>
+    public static int PutRecords(Storage storage, bool onlyChanged)
+    {
+        if (storage.Refusal != null)
+        {
+            return 0;
+        }
+        int written = 0;
+        void Put<T>(string key, T record) where T : class
+        {
+            bool changed = onlyChanged ? storage.SetIfChanged(key, record) : storage.Set(key, record);
+            written += changed ? 1 : 0;
+        }
+        var user = UserModel.Instance;
+        user.WithStakeAsChips(() =>
+        {
+            Put(UserModel.StorageKey, user);
+            return 0;
+        });
+        Put(ConfigSettingModel.StorageKey, ConfigSettingModel.Instance);
+        Put(OfferConfigModel.StorageKey, OfferConfigModel.Instance);
+        Put(AchievementModel.StorageKey, AchievementModel.Instance);
+        Put(FavoModel.StorageKey, FavoModel.Instance);
+        Put(TestStrategyStatisticsModel.StorageKey, TestStrategyStatisticsModel.Instance);
+        return written;
     }
 
     /// <summary>Saved date-times carry no zone: a value read back with one keeps its clock reading and loses the zone.</summary>
