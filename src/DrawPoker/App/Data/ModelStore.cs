@@ -68,9 +68,19 @@ internal static class ConfigAssets
         return Resources.Load<TextAsset>(path)?.Text;
     }
 
+    /// <summary>Stands in for the copies built into the program while set (tests break them with it).</summary>
+    internal static Func<string, string?>? BuiltInOverride;
+
+    [ResetsStatics]
+    internal static void ResetStatics() => BuiltInOverride = null;
+
     /// <summary>The configuration source built into the program ("ConfigSetting.xml", "Offer.xml"), or null.</summary>
     public static string? ReadBuiltIn(string fileName)
     {
+        if (BuiltInOverride != null)
+        {
+            return BuiltInOverride(fileName);
+        }
         var assembly = typeof(ConfigAssets).Assembly;
         using var stream = assembly.GetManifestResourceStream("DrawPoker.Content." + fileName);
         if (stream == null)

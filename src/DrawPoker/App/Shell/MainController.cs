@@ -23,9 +23,6 @@ public sealed class MainController : Component
     /// <summary>A save point was asked for and is waiting for the end of the frame.</summary>
     private bool _savePointRequested;
 
-    /// <summary>The frame of the last save point served: at most one a frame.</summary>
-    private int _savePointFrame = -1;
-
     /// <summary>Whether to look at the store's write problem once a screen is open, and whether the player was told.</summary>
     private bool _saveProblemCheckDue = true;
     private bool _saveProblemShown;
@@ -66,6 +63,7 @@ public sealed class MainController : Component
         if (World.Current != null)
         {
             World.Current.BackKeyPressed += OnBackKey;
+            World.Current.FrameStepsDone += ServeSavePoint;
         }
     }
 
@@ -95,6 +93,7 @@ public sealed class MainController : Component
         if (World.Current != null)
         {
             World.Current.BackKeyPressed -= OnBackKey;
+            World.Current.FrameStepsDone -= ServeSavePoint;
         }
         if (instance == this)
         {
@@ -228,33 +227,16 @@ public sealed class MainController : Component
     }
 
     /// <summary>Something worth keeping changed: the records that changed are saved at the end of this frame.</summary>
-    public void RequestSavePoint()
-    {
-        if (_savePointRequested)
-        {
-            return;
-        }
-        _savePointRequested = true;
-        PostSavePoint();
-    }
+    public void RequestSavePoint() => _savePointRequested = true;
 
-    private void PostSavePoint() => World.Current?.MainThread.Post(_ => ServeSavePoint(), null);
-
-    /// <summary>Runs after the frame's steps and routines; a request made later in the frame waits for the next one.</summary>
+    /// <summary>After every step, routine and tween of the frame: at most one save point a frame, and none without a request.</summary>
     private void ServeSavePoint()
     {
-        if (!IsAlive || !_savePointRequested)
+        if (!_savePointRequested || !IsAlive)
         {
-            return;
-        }
-        int frame = Time.FrameCount;
-        if (frame == _savePointFrame)
-        {
-            PostSavePoint();
             return;
         }
         _savePointRequested = false;
-        _savePointFrame = frame;
         AppStart.SaveChanged(Storage);
         _saveProblemCheckDue = true;
     }

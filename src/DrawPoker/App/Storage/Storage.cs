@@ -18,7 +18,6 @@ public sealed class Storage
 
     /// <summary>Why nothing may be flushed now (the records in memory must not replace the saved ones); null while saving is allowed.</summary>
     private string? _refusal;
-    private bool _refusalLogged;
 
     public Storage(string root, IPreferences? preferences = null)
     {
@@ -160,20 +159,12 @@ public sealed class Storage
     /// </summary>
     public void Refuse(string reason)
     {
-        _refusal ??= reason;
-    }
-
-    private bool IsRefused()
-    {
         if (_refusal == null)
         {
-            return false;
+            _refusal = reason;
+            Log.Error("Nothing is saved in this run: " + reason);
         }
-        if (!_refusalLogged)
-        {
-            _refusalLogged = true;
-            Log.Error("Nothing is saved in this run: " + _refusal);
-        }
-        return true;
     }
+
+    private bool IsRefused() => _refusal != null;
 }
