@@ -122,11 +122,7 @@ public class AchievementModel
         FourKindCount = m.AtLeast(nameof(FourKindCount), FourKindCount, 0);
         StraightFlushCount = m.AtLeast(nameof(StraightFlushCount), StraightFlushCount, 0);
         NaturalRoyalFlushCount = m.AtLeast(nameof(NaturalRoyalFlushCount), NaturalRoyalFlushCount, 0);
-        if (!float.IsFinite(PlayTime) || PlayTime < 0)
-        {
-            m.Note(nameof(PlayTime));
-            PlayTime = 0;
-        }
+        PlayTime = m.NotNegative(nameof(PlayTime), PlayTime);
         m.Report();
     }
 

@@ -169,6 +169,7 @@ public static partial class ConfigSettingModel
         Source = ConfigSource.Net;
         // The cached weight totals belong to the old tree.
         ResetDrawTotals();
+        ModelStore.MarkChanged(StorageKey);
     }
 
     /// <summary>Does nothing: a tree only arrives as a record.</summary>

@@ -25,6 +25,12 @@ internal static class ModelStore
     /// changed since the store last wrote them. The player record counts a double-up stake as chips. Nothing is flushed
     /// here. Returns how many entries were written.
     /// </summary>
+    /// <remarks>
+    /// Looking for changes costs a serialisation of each record, so two records are looked at only when that can find
+    /// one: the configuration trees, which nothing changes while the game runs, and the strategy-test statistics, which
+    /// can grow large and change only through the test (which marks them, <see cref="SavePoint.RequestStrategyTests"/>).
+    /// Either is still written by the first save point of a run, after it was marked, and by every full save.
+    /// </remarks>
     public static int PutRecords(Storage storage, bool onlyChanged)
     {
         if (storage.Refusal != null)
@@ -37,19 +43,32 @@ internal static class ModelStore
             bool changed = onlyChanged ? storage.SetIfChanged(key, record) : storage.Set(key, record);
             written += changed ? 1 : 0;
         }
+        bool Due(string key) => !onlyChanged || !storage.HasWritten(key);
         var user = UserModel.Instance;
         user.WithStakeAsChips(() =>
         {
             Put(UserModel.StorageKey, user);
             return 0;
         });
-        Put(ConfigSettingModel.StorageKey, ConfigSettingModel.Instance);
-        Put(OfferConfigModel.StorageKey, OfferConfigModel.Instance);
+        if (Due(ConfigSettingModel.StorageKey))
+        {
+            Put(ConfigSettingModel.StorageKey, ConfigSettingModel.Instance);
+        }
+        if (Due(OfferConfigModel.StorageKey))
+        {
+            Put(OfferConfigModel.StorageKey, OfferConfigModel.Instance);
+        }
         Put(AchievementModel.StorageKey, AchievementModel.Instance);
         Put(FavoModel.StorageKey, FavoModel.Instance);
-        Put(TestStrategyStatisticsModel.StorageKey, TestStrategyStatisticsModel.Instance);
+        if (Due(TestStrategyStatisticsModel.StorageKey))
+        {
+            Put(TestStrategyStatisticsModel.StorageKey, TestStrategyStatisticsModel.Instance);
+        }
         return written;
     }
+
+    /// <summary>The record under the key changed in a way a save point would not look for: the next one writes it.</summary>
+    public static void MarkChanged(string key) => Storage?.MarkChanged(key);
 
     /// <summary>Saved date-times carry no zone: a value read back with one keeps its clock reading and loses the zone.</summary>
     public static DateTime Unzoned(DateTime value) => DateTime.SpecifyKind(value, DateTimeKind.Unspecified);

@@ -87,6 +87,7 @@ public static partial class OfferConfigModel
         {
             instance = netinstance;
             Source = ConfigSource.Net;
+            ModelStore.MarkChanged(StorageKey);
         }
     }
 

@@ -56,6 +56,17 @@ internal sealed class SaveMends
         return replacement ?? min;
     }
 
+    /// <summary>A real that is a number of at least 0, else 0.</summary>
+    public float NotNegative(string field, float value)
+    {
+        if (float.IsFinite(value) && value >= 0)
+        {
+            return value;
+        }
+        Note(field);
+        return 0;
+    }
+
     /// <summary>The value held within [min, max].</summary>
     public T Within<T>(string field, T value, T min, T max) where T : struct, INumber<T>
     {

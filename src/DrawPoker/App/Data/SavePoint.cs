@@ -8,6 +8,13 @@ namespace DrawPoker;
 internal static class SavePoint
 {
     public static void Request() => MainController.Instance?.RequestSavePoint();
+
+    /// <summary>The strategy test's progress changed: a save point that also writes the test's statistics.</summary>
+    public static void RequestStrategyTests()
+    {
+        ModelStore.MarkChanged(TestStrategyStatisticsModel.StorageKey);
+        Request();
+    }
 }
 
 /// <summary>What the player is told, once a run, when the game cannot keep what it saves.</summary>

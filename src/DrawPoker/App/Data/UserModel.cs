@@ -193,11 +193,7 @@ public class UserModel
         ChipBonusBalloonPlayCount = m.AtLeast(nameof(ChipBonusBalloonPlayCount), ChipBonusBalloonPlayCount, 0);
         Exp = m.AtLeast(nameof(Exp), Exp, 0);
         LaunchCount = m.AtLeast(nameof(LaunchCount), LaunchCount, 0);
-        if (!float.IsFinite(ItemSpecialBonusPercent) || ItemSpecialBonusPercent < 0)
-        {
-            m.Note(nameof(ItemSpecialBonusPercent));
-            ItemSpecialBonusPercent = 0;
-        }
+        ItemSpecialBonusPercent = m.NotNegative(nameof(ItemSpecialBonusPercent), ItemSpecialBonusPercent);
         foreach (var record in StoreItemFirst.Concat(StoreItemSpecial))
         {
             record.Count = m.AtLeast("an offer's purchase count", record.Count, 0);

@@ -114,6 +114,12 @@ public sealed class Storage
         return true;
     }
 
+    /// <summary>Whether this store has written the key's entry in this run.</summary>
+    public bool HasWritten(string key) => _written.ContainsKey(key);
+
+    /// <summary>The next <see cref="SetIfChanged"/> of the key writes its entry without comparing (its record changed).</summary>
+    public void MarkChanged(string key) => _written.Remove(key);
+
     private void List(string key)
     {
         if (!_keyList.Contains(key))

@@ -235,7 +235,7 @@ public sealed class PlayPTAFrontBe : Component
         review.SetActive(false);
         var stats = GamePTABaseControllers.CurStrategyStatistics;
         stats?.Reset();
-        SavePoint.Request();
+        SavePoint.RequestStrategyTests();
         GamePTABaseControllers.InstanceBase?.CurPlayMiddleBe?.SetTestCount(stats?.Step ?? 0);
     }
 

@@ -64,13 +64,6 @@ public class ConfigBuildCheckTests : IDisposable
         }
     }
 
-    private static string Cut(string text, string from, string to)
-    {
-        int start = text.IndexOf(from, StringComparison.Ordinal);
-        int end = text.IndexOf(to, start, StringComparison.Ordinal) + to.Length;
-        return text.Remove(start, end - start);
-    }
-
     public static TheoryData<string, string, string> Broken => new()
     {
         { "ConfigSetting.xml", "<Common>", "Common is missing" },
@@ -83,7 +76,7 @@ public class ConfigBuildCheckTests : IDisposable
     public void The_check_refuses_a_copy_the_game_would_refuse_and_names_the_problem(string file, string element, string problem)
     {
         string close = "</" + element[1..].Split(' ', '>')[0] + ">";
-        Sources(file, text => Cut(text, element, close));
+        Sources(file, text => DataTestKit.Cut(text, element, close));
         var (code, output) = Run(CheckDll(), Path.Combine(folder, "ConfigSetting.xml"), Path.Combine(folder, "Offer.xml"));
         Assert.Equal(1, code);
         Assert.Contains($"{Path.Combine(folder, file)}(1,1): error DPCFG2: ", output, StringComparison.Ordinal);
@@ -117,7 +110,7 @@ public class ConfigBuildCheckTests : IDisposable
             "-p:DrawPokerContentDir=" + folder + Path.DirectorySeparatorChar, "-p:DrawPokerConfigCheckDll=" + CheckDll(),
         };
 
-        Sources("ConfigSetting.xml", text => Cut(text, "<Common>", "</Common>"));
+        Sources("ConfigSetting.xml", text => DataTestKit.Cut(text, "<Common>", "</Common>"));
         var (code, output) = Run(build);
         Assert.NotEqual(0, code);
         Assert.Contains("error DPCFG2: The game would refuse the configuration: Common is missing.", output, StringComparison.Ordinal);

@@ -122,17 +122,10 @@ public class SaveRangeTests
         }
     }
 
-    private static string WithoutCommon(string xml)
-    {
-        int start = xml.IndexOf("<Common>", StringComparison.Ordinal);
-        int end = xml.IndexOf("</Common>", StringComparison.Ordinal) + "</Common>".Length;
-        return xml.Remove(start, end - start);
-    }
-
     /// <summary>Starts the app with the asset and the built-in copy both lacking their common values.</summary>
     private static void StartWithoutConfiguration(GameHost host)
     {
-        string broken = WithoutCommon(ConfigAssets.ReadBuiltIn(ConfigSettingModel.BuiltInFile)!);
+        string broken = DataTestKit.Cut(ConfigAssets.ReadBuiltIn(ConfigSettingModel.BuiltInFile)!, "<Common>", "</Common>");
         string offers = ConfigAssets.ReadBuiltIn(OfferConfigModel.BuiltInFile)!;
         host.StartAgain(waitForHome: false);
         ConfigAssets.BuiltInOverride = name => name == ConfigSettingModel.BuiltInFile ? broken : offers;
