@@ -344,7 +344,7 @@ public sealed class HomeControllers : BaseSceneController
         var page = MoreGameRows.Current.MakerPage;
         if (page != null)
         {
-            Application.OpenURL(page);
+            DialogLinks.Open(page);
         }
     }
 

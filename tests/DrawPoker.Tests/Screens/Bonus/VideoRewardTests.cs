@@ -59,7 +59,14 @@ public class VideoRewardTests : IDisposable
         // The coins leave the popup's icon once it has opened, and keep flying after it closed.
         host.Step(0.6f);
         var flight = HomeTestKitFlight;
-        Assert.Equal("TipGetChips", flight.GameObject.Parent!.Name);
+        // They rise over the chip picture but beneath the words, which stay readable.
+        var body = host.Get("TipGetChips/Body");
+        Assert.Same(body, flight.GameObject.Parent);
+        Assert.Equal(host.Get("TipGetChips/Body/Icon").SiblingIndex + 1, flight.GameObject.SiblingIndex);
+        foreach (var words in new[] { "Content", "Amount", "Ribbon" })
+        {
+            Assert.True(host.Get("TipGetChips/Body/" + words).SiblingIndex > flight.GameObject.SiblingIndex, words + " is beneath the coins");
+        }
         Assert.Contains(flight.ParticleChipList, c => c.GameObject.ActiveInHierarchy);
         host.Click("TipGetChips/Body/Collect");
         Assert.Equal("Home", host.Stack());
