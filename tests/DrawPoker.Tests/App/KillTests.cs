@@ -12,7 +12,8 @@ namespace DrawPoker.Tests.App;
 
 /// <summary>
 /// The app ended without a save (a kill, a crash, the display going away) at any moment: the next start finds the
-/// chips and progress as they were after the last completed step, never more.
+/// chips and progress as they were after the last completed step, never more. Each kill comes once the writes already
+/// handed to the store have landed (<see cref="SaveKit.KillAndStartAgain"/> says why a real kill cannot come sooner).
 /// </summary>
 [Collection("App")]
 public class KillTests : IDisposable

@@ -26,10 +26,10 @@ internal static class ModelStore
     /// here. Returns how many entries were written.
     /// </summary>
     /// <remarks>
-    /// Looking for changes costs a serialisation of each record, so two records are looked at only when that can find
-    /// one: the configuration trees, which nothing changes while the game runs, and the strategy-test statistics, which
-    /// can grow large and change only through the test (which marks them, <see cref="SavePoint.RequestStrategyTests"/>).
-    /// Either is still written by the first save point of a run, after it was marked, and by every full save.
+    /// Looking for changes costs a serialisation of each record, so three records are looked at only when that can find
+    /// one: the two configuration trees, which nothing changes while the game runs, and the strategy-test statistics,
+    /// which can grow large and change only through the test (which marks them, <see cref="SavePoint.RequestStrategyTests"/>).
+    /// Each is still written by the first save point of a run, after it was marked, and by every full save.
     /// </remarks>
     public static int PutRecords(Storage storage, bool onlyChanged)
     {

@@ -150,10 +150,7 @@ public sealed class Storage
         prefs.SaveInBackground();
     }
 
-    /// <summary>Waits until every flush handed over so far has been written (or has failed); false when the time ran out.</summary>
-    public bool WaitForWrites(int timeoutMs = Timeout.Infinite) => prefs.WaitForWrites(timeoutMs);
-
-    /// <summary>Why the preferences store cannot keep what is saved (it names the place), or why saving is refused; null while saving works.</summary>
+    /// <summary>Why the preferences store cannot keep what is saved (it names the place); null while saving works.</summary>
     public string? WriteProblem => prefs.WriteProblem;
 
     /// <summary>Why flushes are refused, or null.</summary>
