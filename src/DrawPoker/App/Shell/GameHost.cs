@@ -18,9 +18,13 @@ public sealed class GameHost : IDisposable
     public List<string> OpenedUrls { get; } = new();
     public int Seed { get; }
 
-    private GameHost(int seed, string? dataFolder, DateTime? now)
+    /// <summary>Wraps the preferences store of every start (tests count or fail its writes); none by default.</summary>
+    public Func<IPreferences, IPreferences>? PreferencesWrapper { get; }
+
+    private GameHost(int seed, string? dataFolder, DateTime? now, Func<IPreferences, IPreferences>? preferences)
     {
         Seed = seed;
+        PreferencesWrapper = preferences;
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "drawpoker-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -29,9 +33,10 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Starts the app and runs frames until the first screen is open.</summary>
-    public static GameHost Start(int seed = 1, string? dataFolder = null, DateTime? now = null, bool waitForHome = true)
+    public static GameHost Start(int seed = 1, string? dataFolder = null, DateTime? now = null, bool waitForHome = true,
+        Func<IPreferences, IPreferences>? preferences = null)
     {
-        var host = new GameHost(seed, dataFolder, now);
+        var host = new GameHost(seed, dataFolder, now, preferences);
         if (waitForHome)
         {
             host.RunUntil(() => host.Main?.CurrentSceneName == ConfigSceneModel.Home && host.Main.CurScenes.Count > 0, 5);
@@ -41,9 +46,10 @@ public sealed class GameHost : IDisposable
 
     private World CreateWorld()
     {
+        IPreferences preferences = new FilePreferences(PreferencesFile);
         return GameApp.Create(new GameAppOptions
         {
-            Preferences = new FilePreferences(PreferencesFile),
+            Preferences = PreferencesWrapper?.Invoke(preferences) ?? preferences,
             Clock = Clock,
             RandomSeed = Seed,
             Audio = Audio,
