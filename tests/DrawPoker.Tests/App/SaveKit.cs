@@ -93,6 +93,6 @@ internal static class SaveKit
     public static T? Saved<T>(this GameHost host, string key) where T : class
     {
         host.World.Preferences.WaitForWrites(5000);
-        return new Storage("__data", new FilePreferences(host.PreferencesFile)).Get<T>(key);
+        return new Storage("__data", host.SavedFile()).Get<T>(key);
     }
 }

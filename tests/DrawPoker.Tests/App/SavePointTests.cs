@@ -25,7 +25,7 @@ public class SavePointTests
         using var host = SaveKit.Start(out var store);
         Assert.Equal(1, store().Writes);
         Assert.Equal(AllEntries, store().LastWritten);
-        Assert.Equal(AllKeys, new FilePreferences(host.PreferencesFile).GetString("__data/__k__"));
+        Assert.Equal(AllKeys, host.SavedFile().GetString("__data/__k__"));
         Assert.Equal(1, host.Saved<UserModel>(UserModel.StorageKey)!.LaunchCount);
     }
 

@@ -15,6 +15,13 @@ public sealed class GameHost : IDisposable
     public NullAudioDevice Audio { get; } = new();
     public string DataFolder { get; }
     public string PreferencesFile => Path.Combine(DataFolder, "preferences.json");
+
+    /// <summary>The saved file as a fresh start would read it, once the writes handed to the store are on disk.</summary>
+    public FilePreferences SavedFile()
+    {
+        World.Preferences.WaitForWrites();
+        return new FilePreferences(PreferencesFile);
+    }
     public List<string> OpenedUrls { get; } = new();
     public int Seed { get; }
 
@@ -46,7 +53,8 @@ public sealed class GameHost : IDisposable
 
     private World CreateWorld()
     {
-        IPreferences preferences = new FilePreferences(PreferencesFile);
+        // Writes in order on the main thread, so a test that kills the app or damages the file never races a writer.
+        IPreferences preferences = new FilePreferences(PreferencesFile) { WritesInline = true };
         return GameApp.Create(new GameAppOptions
         {
             Preferences = PreferencesWrapper?.Invoke(preferences) ?? preferences,

@@ -122,7 +122,7 @@ public class SaveRepairTests
             using var host = GameHost.Start(dataFolder: folder);
             Assert.Equal(200, FavoModel.Instance.FavoGroupCollect.SelectMany(g => g.FavoCollect).Count());
             host.Pause();
-            var prefs = new FilePreferences(host.PreferencesFile);
+            var prefs = host.SavedFile();
             Assert.Contains(prefs.Keys, k => k.StartsWith("__data/__FavoModel.unreadable-", StringComparison.Ordinal));
         }
         finally
