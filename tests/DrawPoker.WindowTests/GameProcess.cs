@@ -17,6 +17,7 @@ public sealed class GameProcess : IDisposable
     private readonly StringBuilder output = new();
     private readonly bool ownsDataHome;
     private string? windowId;
+    private string logAtStart = "";
 
     public string DataHome { get; }
     public string CacheHome { get; }
@@ -100,6 +101,7 @@ public sealed class GameProcess : IDisposable
             }
         }
         windowId = null;
+        logAtStart = ReadLogFile();
         Process = Process.Start(info)!;
         Process.OutputDataReceived += (_, e) => Append(e.Data);
         Process.ErrorDataReceived += (_, e) => Append(e.Data);
@@ -119,8 +121,14 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>The lines of this run's log so far.</summary>
+    /// <summary>The lines of this run's log so far: until the new run rotates it, the file still holds the last run's lines.</summary>
     public string Log()
+    {
+        string text = ReadLogFile();
+        return logAtStart.Length > 0 && text.StartsWith(logAtStart, StringComparison.Ordinal) ? text[logAtStart.Length..] : text;
+    }
+
+    private string ReadLogFile()
     {
         try
         {

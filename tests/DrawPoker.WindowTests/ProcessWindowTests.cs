@@ -29,6 +29,7 @@ public class ProcessWindowTests
         using var game = new GameProcess();
         var tile = SeedPlayer(game);
         var seeded = game.ReadSaved<UserModel>(UserModel.StorageKey)!;
+        int seededHands = game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)!.PlayCount;
         game.Start();
         game.WaitForLog("Screen 'Home' is shown.");
         Thread.Sleep(1500);
@@ -59,10 +60,91 @@ public class ProcessWindowTests
         var user = game.ReadSaved<UserModel>(UserModel.StorageKey)!;
         Assert.Equal(seeded.LaunchCount + 1, user.LaunchCount);
         Assert.True(user.Exp > seeded.Exp || user.Level > seeded.Level, "The finished hand's experience was not saved.");
-        Assert.NotEqual(seeded.Chip, user.Chip);
         var achievements = game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)!;
+        // A pair of jacks or better pays the bet back, so the chips need not move; the hand count always does.
+        Assert.Equal(seededHands + 1, achievements.PlayCount);
         Assert.True(achievements.PlayTime > playTimeBefore, $"Play time after the last save was not saved ({achievements.PlayTime} h, {playTimeBefore} h before).");
         Assert.False(File.Exists(game.PreferencesFile + ".tmp"));
+    }
+
+    /// <summary>Waits until the saved file, as the next start would read it, says so; the game writes it without being asked to end.</summary>
+    private static T WaitForSaved<T>(GameProcess game, string key, Func<T, bool> condition, string what) where T : class
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < 20_000)
+        {
+            if (game.ReadSaved<T>(key) is { } saved && condition(saved))
+            {
+                return saved;
+            }
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"The saved file never showed {what}.\n--- log ---\n{game.Log()}");
+    }
+
+    /// <summary>Opens the Jacks or Better table of a seeded player and returns once it is shown and focused.</summary>
+    private static void OpenTable(GameProcess game, Vector2 tile)
+    {
+        game.Start();
+        game.WaitForLog("Screen 'Home' is shown.");
+        Thread.Sleep(1500);
+        game.Focus();
+        game.Click(tile);
+        game.WaitForLog($"Screen '{ConfigSceneModel.GamePlayJackOrBetter}' is shown.");
+        Thread.Sleep(1500);
+    }
+
+    [WindowFact]
+    public void A_hand_played_then_killed_is_found_at_the_next_start()
+    {
+        using var game = new GameProcess();
+        var tile = SeedPlayer(game);
+        var seeded = game.ReadSaved<UserModel>(UserModel.StorageKey)!;
+        int seededHands = game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)!.PlayCount;
+        OpenTable(game, tile);
+        game.Key("space");
+        Thread.Sleep(1000);
+        game.Key("space");
+        var hand = WaitForSaved<AchievementModel>(game, AchievementModel.StorageKey, a => a.PlayCount == seededHands + 1, "the hand played");
+        var afterHand = WaitForSaved<UserModel>(game, UserModel.StorageKey, u => u.Exp != seeded.Exp || u.Level != seeded.Level, "the hand's experience");
+        game.Screenshot("process-hand-before-kill");
+
+        game.Signal("KILL");
+        game.WaitForExit();
+        Assert.DoesNotContain("progress saved", game.Log());
+
+        // The next start plays on from the killed run's last hand, and keeps it when it ends.
+        game.Start();
+        game.WaitForLog("Screen 'Home' is shown.");
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+        var user = game.ReadSaved<UserModel>(UserModel.StorageKey)!;
+        Assert.Equal(seeded.LaunchCount + 2, user.LaunchCount);
+        Assert.Equal(seeded.DataID, user.DataID);
+        Assert.Equal((afterHand.Level, afterHand.Exp, afterHand.Chip), (user.Level, user.Exp, user.Chip));
+        Assert.Equal(hand.PlayCount, game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)!.PlayCount);
+    }
+
+    [WindowFact]
+    public void A_hand_killed_before_the_draw_keeps_its_bet_taken()
+    {
+        using var game = new GameProcess();
+        var tile = SeedPlayer(game);
+        var seeded = game.ReadSaved<UserModel>(UserModel.StorageKey)!;
+        OpenTable(game, tile);
+        game.Key("space");
+        var dealt = WaitForSaved<UserModel>(game, UserModel.StorageKey, u => u.Chip < seeded.Chip, "the bet taken");
+        game.Screenshot("process-dealt-before-kill");
+
+        game.Signal("KILL");
+        game.WaitForExit();
+
+        // Killing the game mid-hand does not undo the bet.
+        game.Start();
+        game.WaitForLog("Screen 'Home' is shown.");
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(dealt.Chip, game.ReadSaved<UserModel>(UserModel.StorageKey)!.Chip);
     }
 
     [WindowFact]
