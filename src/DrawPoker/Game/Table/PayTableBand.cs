@@ -28,6 +28,9 @@ public sealed class PayTableBand : Component
     public static readonly Color AmountLit = Color.Hex("#FFF6C8");
     public static readonly Color Ink = Color.Hex("#3A1E00");
 
+    // Written before the table's first frame is drawn.
+    protected override void Start() => Update();
+
     protected override void Update()
     {
         var mode = GamePlayBaseControllers.CurMode1;
