@@ -58,6 +58,15 @@ public sealed class LevelEffectBe : Component
     public Vector2 IntialPosition;
     public List<Particle> ParticleList = new();
 
+    /// <summary>The bar's left end in the emitter's space (the emitter stands there): no sparkle drifts past it.</summary>
+    public float LeftEnd;
+
+    /// <summary>A sparkle with less room to drift than this waits unseen for the fill to grow.</summary>
+    public const float MinLife = 0.2f;
+
+    /// <summary>How long a sparkle without room waits before it looks at the tip again.</summary>
+    public const float EmptyWait = 0.25f;
+
     protected override void Start() => Intial();
 
     public void Intial()
@@ -92,6 +101,31 @@ public sealed class LevelEffectBe : Component
         p.CurScale = new Vector3(Rand.Range(0.6f, 0.8f));
         p.AlphaSpeed = -0.2f;
         p.CurAlpha = Rand.Range(0.9f, 1f);
+        KeepOnTheFill(p);
         p.ApplyTransform();
+    }
+
+    /// <summary>
+    /// A short fill gives a sparkle a short life, so it fades out at the bar's left end instead of drifting past it
+    /// (over the badge); with no fill it waits unseen.
+    /// </summary>
+    private void KeepOnTheFill(Particle p)
+    {
+        float room = p.CurPosition.X - LeftEnd;
+        float speed = -p.Speed.X;
+        if (speed <= 0 || speed * p.LifeTime <= room)
+        {
+            return;
+        }
+        float life = room / speed;
+        if (life < MinLife)
+        {
+            p.LifeTime = 0;
+            p.Delay = EmptyWait;
+            p.CurAlpha = 0;
+            return;
+        }
+        p.LifeTime = life;
+        p.AlphaSpeed = -p.CurAlpha / life;
     }
 }
