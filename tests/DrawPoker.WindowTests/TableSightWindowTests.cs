@@ -81,19 +81,26 @@ public class TableSightWindowTests
         using var app = fixture.StartApp();
         app.RunUntil(() => MainController.Instance?.CurrentSceneName == "Home");
         var user = UserModel.Instance;
+        // Level 2 needs 40: half full.
         user.Level = 2;
-        user.Exp = 2;
+        user.Exp = 20;
         GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = ConfigSettingModel.ModeGetByName(ConfigSettingModel.JacksorBetter);
         MainController.Instance!.NavigateTo(ConfigSceneModel.GamePlayJackOrBetter, false);
         app.RunUntil(() => MainController.Instance!.CurrentSceneName == ConfigSceneModel.GamePlayJackOrBetter);
-        // The table's first frame: the bar slides in from above already filled, its sparkles at the tip.
+        // The table's first frame: the bar is already filled and its sparkles were born at the tip.
         var bar = GamePlayBaseControllers.InstanceBase!.CurPlayTopBe!.CurLevelBe!;
-        Assert.Equal(0.05f, bar.CurProcess!.FillAmount, 3);
+        Assert.Equal(0.5f, bar.CurProcess!.FillAmount, 3);
+        Assert.All(bar.CurLevelEffectBe!.ParticleList, p => Assert.InRange(p.CurPosition.X, 150f, 160f));
+        // Once the top bar has slid in, they drift back from the middle of the bar.
+        app.Frames(27);
         app.Screenshot("level-first-show");
-        app.Frames(50);
+
+        user.Exp = 2;
+        bar.SetExpToTar();
+        app.Frames(220);
         ShootAllShapes(app, "level-low-fill");
-        float tip = 320 * 0.05f;
-        foreach (var p in bar.CurLevelEffectBe!.ParticleList.Where(p => p.Icon!.Visible))
+        float tip = 320 * 2 / 40f;
+        foreach (var p in bar.CurLevelEffectBe.ParticleList.Where(p => p.Icon!.Visible))
         {
             Assert.InRange(p.CurPosition.X, -1f, tip);
         }
@@ -113,7 +120,7 @@ public class TableSightWindowTests
         ConfigSettingModel.Instance.Common!.BonusBroken!.MinChip = 0;
         table.CurPlayBottomBe!.Bet(5);
         table.CurPlayBottomBe.DealDraw();
-        app.RunUntil(() => table.IsAutomaticHoldComplete);
+        app.RunUntil(() => table.IsAutomaticHoldComplete && table.CardDeal.All(v => v!.IsShow));
         foreach (var view in table.CardDeal)
         {
             view!.CurCard_Press!.Press();
