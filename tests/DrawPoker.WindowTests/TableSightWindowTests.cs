@@ -136,4 +136,21 @@ public class TableSightWindowTests
         Assert.Equal(1, table.CurPlayBottomBe.CurDealDrawBe!.State);
         ShootAllShapes(app, "table-after-double-up");
     }
+
+    [WindowFact]
+    public void The_bet_base_chooser_says_what_unlocks_a_locked_base()
+    {
+        using var app = fixture.StartApp();
+        var table = OpenTable(app, "s4 h4 c10 d10 h13", u => u.Chip = 12_000);
+        table.CurPlayBottomBe!.OnBetBase();
+        app.RunUntil(() => MainController.Instance!.CurrentSceneName == ConfigSceneModel.BetBase);
+        app.Frames(40);
+        var items = BetBaseControllers.Instance!.CurBetBaseItemManageBe!.BetBaseItemBeList;
+        Assert.Equal(3, items.Count(i => i.IsAvailable));
+        Assert.All(items.Where(i => !i.IsAvailable), i => Assert.True(i.NeedGo!.ActiveInHierarchy));
+        ShootAllShapes(app, "betbase-locked");
+        items[3].LockedTap();
+        app.Frames(6);
+        app.Screenshot("betbase-locked-tap");
+    }
 }
