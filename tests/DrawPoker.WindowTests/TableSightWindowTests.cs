@@ -153,4 +153,27 @@ public class TableSightWindowTests
         app.Frames(6);
         app.Screenshot("betbase-locked-tap");
     }
+
+    [WindowFact]
+    public void A_new_screen_s_first_frame_is_drawn_as_its_start_left_it()
+    {
+        using var app = fixture.StartApp();
+        // The very first frame of the app draws home, with its chips and lobby.
+        var home = PngCheck.Read(app.Screenshot("first-frame-home"));
+        Assert.True(PngCheck.DistinctColours(home) > 150);
+        Assert.Equal(UserModel.Instance.Chip.ChipString(), HomeControllers.Instance!.curChipStepBe!.CurText!.Value);
+        app.Frames(30);
+
+        GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = ConfigSettingModel.ModeGetByName(ConfigSettingModel.DoubleDoubleBonus);
+        MainController.Instance!.NavigateTo(ConfigSceneModel.GamePlayDoubleDoubleBonus, false);
+        app.Screenshot("first-frame-table");
+        Assert.Equal(ConfigSceneModel.GamePlayDoubleDoubleBonus, MainController.Instance.CurrentSceneName);
+        app.Frames(60);
+
+        MainController.Instance.NavigateTo(ConfigSceneModel.Setting, true);
+        app.Screenshot("first-frame-settings");
+        Assert.True(SettingControllers.Instance!.bgGo!.LocalScale.X < 0.2f);
+        app.Frames(8);
+        app.Screenshot("first-frame-settings-growing");
+    }
 }

@@ -67,6 +67,15 @@ public class PopupScreenTests
         Assert.True(biggest > 1.15f, "Its need line swells.");
         Assert.Equal(rest, row.LocalPosition.X, 3);
         Assert.Equal(1, items[2].NeedGo!.LocalScale.X, 3);
+        // Taps in quick succession, each in the middle of the last one's shake, still leave the row where it was.
+        for (int i = 0; i < 4; i++)
+        {
+            t.Host.Click(Content + "BetBase3");
+            t.Frame();
+        }
+        t.Host.Step(0.5f);
+        Assert.Equal(rest, row.LocalPosition.X, 3);
+        Assert.Equal(1, items[2].NeedGo!.LocalScale.X, 3);
         // Nothing is chosen: the chooser stays and the bet base is the table's.
         Assert.Equal(ConfigSceneModel.BetBase, t.Host.Main!.CurrentSceneName);
         Assert.Equal(10, t.Bottom.ChipBetBase);

@@ -150,10 +150,14 @@ public sealed class BetBaseItemBe : Component
     public GameObject? NeedGo;
     public Text? NeedTex;
 
+    /// <summary>The row's place in the grid, where a shake ends.</summary>
+    private Vector3 restPosition;
+
     public void Intial(int inIndex, long inAmount, long inAmountLimit)
     {
         Amount = inAmount;
         AmountLimit = inAmountLimit;
+        restPosition = GameObject.LocalPosition;
         if (Tex_BetBase != null)
         {
             Tex_BetBase.Value = inAmount.NormalChipString();
@@ -213,7 +217,7 @@ public sealed class BetBaseItemBe : Component
         }
         TableSound.Play("btn");
         var row = GameObject;
-        float x = row.LocalPosition.X;
+        float x = restPosition.X;
         row.KillTweens();
         row.TweenLocalMoveX(x - 8, 0.05f);
         row.TweenLocalMoveX(x + 8, 0.1f).SetDelay(0.05f);
