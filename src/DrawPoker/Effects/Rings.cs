@@ -61,12 +61,6 @@ public sealed class LevelEffectBe : Component
     /// <summary>The bar's left end in the emitter's space (the emitter stands there): no sparkle drifts past it.</summary>
     public float LeftEnd;
 
-    /// <summary>A sparkle with less room to drift than this waits unseen for the fill to grow.</summary>
-    public const float MinLife = 0.2f;
-
-    /// <summary>How long a sparkle without room waits before it looks at the tip again.</summary>
-    public const float EmptyWait = 0.25f;
-
     protected override void Start() => Intial();
 
     public void Intial()
@@ -106,26 +100,25 @@ public sealed class LevelEffectBe : Component
     }
 
     /// <summary>
-    /// A short fill gives a sparkle a short life, so it fades out at the bar's left end instead of drifting past it
-    /// (over the badge); with no fill it waits unseen.
+    /// A short fill slows a sparkle's drift so that it reaches the bar's left end no sooner than its life ends, instead
+    /// of drifting past it over the badge; with no fill it lives its life unseen. Its life and its draws of chance are
+    /// those of any sparkle.
     /// </summary>
     private void KeepOnTheFill(Particle p)
     {
         float room = p.CurPosition.X - LeftEnd;
         float speed = -p.Speed.X;
-        if (speed <= 0 || speed * p.LifeTime <= room)
+        if (speed * p.LifeTime <= room)
         {
             return;
         }
-        float life = room / speed;
-        if (life < MinLife)
+        if (room <= 0 || p.LifeTime <= 0)
         {
-            p.LifeTime = 0;
-            p.Delay = EmptyWait;
+            p.Speed = Vector3.Zero;
             p.CurAlpha = 0;
+            p.AlphaSpeed = 0;
             return;
         }
-        p.LifeTime = life;
-        p.AlphaSpeed = -p.CurAlpha / life;
+        p.Speed = new Vector3(-room / p.LifeTime, 0, 0);
     }
 }
