@@ -37,8 +37,8 @@ public sealed class GuideHost : IDisposable
 
     public GameObject DealDraw => Table.CurPlayBottomBe!.CurDealDrawBe!.GameObject;
 
-    /// <summary>From the offer to the three jacks held and DRAW lifted.</summary>
-    public void ToDraw()
+    /// <summary>From the offer to the pager read and closed: the jacks lifted for holding.</summary>
+    public void ToHolds()
     {
         Learn();
         Host.Click(DealDraw);
@@ -47,6 +47,12 @@ public sealed class GuideHost : IDisposable
         Host.Step(5);
         Host.Click("TipNewbieGuide2/Body/IKnow");
         Host.RunUntil(() => Step == 4);
+    }
+
+    /// <summary>From the offer to the three jacks held and DRAW lifted.</summary>
+    public void ToDraw()
+    {
+        ToHolds();
         foreach (int p in NewbieGuideBe.HandPositions)
         {
             Host.Click(Table.CardDeal[p]!.GameObject);
@@ -182,13 +188,7 @@ public class GuideTests
     {
         using var g = GuideHost.Start();
         var host = g.Host;
-        g.Learn();
-        host.Click(g.DealDraw);
-        host.RunUntil(() => g.Top == ConfigSceneModel.TipNewbieGuide2);
-        g.Grown();
-        host.Step(5);
-        host.Click("TipNewbieGuide2/Body/IKnow");
-        Assert.Equal(4, GuideHost.Step);
+        g.ToHolds();
         var table = g.Table;
         var view = NewbieGuideBe.Live!;
         var jacks = NewbieGuideBe.HandPositions.Select(p => table.CardDeal[p]!).ToList();
@@ -329,12 +329,7 @@ public class GuideTests
     {
         using var g = GuideHost.Start();
         var host = g.Host;
-        g.Learn();
-        host.Click(g.DealDraw);
-        host.RunUntil(() => g.Top == ConfigSceneModel.TipNewbieGuide2);
-        g.Grown();
-        host.Step(5);
-        host.Click("TipNewbieGuide2/Body/IKnow");
+        g.ToHolds();
         var table = g.Table;
         // Holds no tap could make: the nine, the eight and one jack.
         foreach (int p in new[] { 1, 2, 4 })
