@@ -36,6 +36,25 @@ public class LifecycleTests
         Assert.False(r.IsAlive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Exit_runs_the_quit_step_and_then_the_pause_step_whether_or_not_the_app_is_paused(bool pausedBefore)
+    {
+        var w = W.New();
+        var r = w.Child("a").AddComponent<Recorder>();
+        w.Tick(0.02f);
+        if (pausedBefore)
+        {
+            w.SetPaused(true);
+        }
+        r.Calls.Clear();
+        w.Quitting += () => r.Calls.Add("Quit");
+        w.Exit();
+        Assert.Equal(new[] { "Quit", "PauseTrue" }, r.Calls);
+        Assert.True(w.IsPaused);
+    }
+
     [Fact]
     public void Builder_fields_are_set_before_the_creation_step()
     {

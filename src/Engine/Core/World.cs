@@ -475,6 +475,33 @@ public sealed class World
     /// <summary>Asks the host to end the loop after this frame (the host pauses the app first, so data is saved).</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Raised once when the app ends (window closed, a stop signal, the game quitting), paused or not.</summary>
+    public event Action? Quitting;
+
+    /// <summary>
+    /// The app ends, paused or not: the quit step runs, then the pause step runs one last time, also when the app is
+    /// paused already, so that what changed while it was paused is saved and every pause handler (a stake out of the
+    /// chips saved as chips) has the last word. The host then waits for the store's writes.
+    /// </summary>
+    public void Exit()
+    {
+        var previousWorld = threadCurrent;
+        threadCurrent = this;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Quit handler failed: " + e);
+        }
+        finally
+        {
+            threadCurrent = previousWorld ?? this;
+        }
+        SetPaused(true);
+    }
+
     internal static void Guard(Component c, string step, Action action)
     {
         try

@@ -192,10 +192,11 @@ public sealed class GameHost : IDisposable
 
     public void Resume() => World.SetPaused(false);
 
-    /// <summary>Quits the way closing the window does (pause, so every model is saved) and starts the app again on the same data.</summary>
+    /// <summary>Quits the way closing the window does (pause unless paused, then the quit step: every model is saved), waits for the writes, and starts the app again on the same data.</summary>
     public void Restart(bool waitForHome = true)
     {
-        Pause();
+        World.Exit();
+        World.Preferences.WaitForWrites();
         Teardown();
         World = CreateWorld();
         if (waitForHome)

@@ -56,6 +56,7 @@ public sealed class MainController : Component
         if (World.Current != null)
         {
             World.Current.BackKeyPressed += OnBackKey;
+            World.Current.Quitting += OnQuitting;
         }
     }
 
@@ -85,6 +86,7 @@ public sealed class MainController : Component
         if (World.Current != null)
         {
             World.Current.BackKeyPressed -= OnBackKey;
+            World.Current.Quitting -= OnQuitting;
         }
         if (instance == this)
         {
@@ -209,6 +211,9 @@ public sealed class MainController : Component
             CurScenes[^1].OnFocus();
         }
     }
+
+    /// <summary>The app ends: every model is saved, also when it was paused already and something changed since.</summary>
+    private void OnQuitting() => DataSave();
 
     /// <summary>Saves every model, in a fixed order.</summary>
     public void DataSave() => AppStart.SaveModels();

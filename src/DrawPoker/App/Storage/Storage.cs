@@ -19,9 +19,21 @@ public sealed class Storage
         _root = root;
         _keyPath = _root + "/" + KeyPathConstant;
         _keyList = new List<string>();
-        if (prefs.HasKey(_keyPath))
+        // Keys are never removed, so a key listed by an older saved generation has an entry worth looking for.
+        var copies = prefs.GetCopies(_keyPath);
+        for (int i = 0; i < copies.Count; i++)
         {
-            _keyList.AddRange(prefs.GetString(_keyPath).Split('|'));
+            var pieces = copies[i].Value.Split('|');
+            if (i == 0)
+            {
+                _keyList.AddRange(pieces);
+                continue;
+            }
+            foreach (var k in pieces.Where(k => k.Length > 0 && !_keyList.Contains(k)))
+            {
+                _keyList.Add(k);
+                Log.Warning($"Saved key '{k}' is listed only by the {copies[i].Source}; it is read from there.");
+            }
         }
     }
 
@@ -40,27 +52,55 @@ public sealed class Storage
         }
         string entryKey = _root + "/" + key;
         string raw = prefs.GetString(entryKey, "");
-        try
+        var copies = prefs.GetCopies(entryKey);
+        for (int i = 0; i < copies.Count; i++)
         {
-            if (SerializerHelper.Deserialize(typeof(T), Security.Decrypt(raw)) is T value)
+            if (TryDecode<T>(copies[i].Value, out var value))
             {
+                if (i > 0)
+                {
+                    KeepAside(key, entryKey, raw);
+                    // The good copy becomes the entry in use, so the next save keeps it rather than the damaged one.
+                    prefs.SetString(entryKey, copies[i].Value);
+                    Log.Warning($"Saved entry '{key}' was unreadable; its copy from the {copies[i].Source} is used.");
+                }
                 return value;
             }
-        }
-        catch (Exception)
-        {
-            // Falls through: an unreadable entry reads as absent.
         }
         if (raw.Length == 0)
         {
             Log.Warning($"Saved entry '{key}' is listed but empty; it reads as absent.");
             return null;
         }
-        // Keep the damaged entry aside before a first-run record can overwrite it at the next save.
+        KeepAside(key, entryKey, raw);
+        Log.Error($"Saved entry '{key}' is unreadable and no saved copy of it is readable; it reads as absent.");
+        return null;
+    }
+
+    private static bool TryDecode<T>(string raw, out T? value) where T : class
+    {
+        value = null;
+        try
+        {
+            value = SerializerHelper.Deserialize(typeof(T), Security.Decrypt(raw)) as T;
+        }
+        catch (Exception)
+        {
+            // An unreadable copy reads as absent.
+        }
+        return value != null;
+    }
+
+    /// <summary>Keeps a damaged entry under a name of its own before a newer record can overwrite it at the next save.</summary>
+    private void KeepAside(string key, string entryKey, string raw)
+    {
+        if (raw.Length == 0)
+        {
+            return;
+        }
         string aside = $"{entryKey}.unreadable-{Clock.UtcNow:yyyyMMddHHmmss}";
         prefs.SetString(aside, raw);
-        Log.Error($"Saved entry '{key}' is unreadable; it was kept as '{aside}' and reads as absent.");
-        return null;
+        Log.Error($"Saved entry '{key}' is unreadable; it was kept as '{aside}'.");
     }
 
     /// <summary>Writes the record's entry (a null value writes nothing) and lists the key. A record that cannot be written leaves its old entry untouched.</summary>

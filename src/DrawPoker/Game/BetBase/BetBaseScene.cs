@@ -57,7 +57,7 @@ public static class BetBaseScene
         item.Tex_BetBase = UiKit.Label(go, "Amount", "", 30, -10, 160, 44, 34, Color.White, style: FontStyle.Display);
         // What unlocks a locked row, under its amount.
         var need = UiKit.Node(go, "Need", 0, -38, 210, 26);
-        UiKit.Node(need, "Lock", -86, 0, 20, 24).AddImage(LobbyArt.Lock);
+        UiKit.Node(need, "Lock", -86, 0, 20, 24).AddImage(UiArt.Lock);
         item.NeedTex = UiKit.Label(need, "Text", "", 12, 0, 180, 26, 17, Palette.GoldLight, style: FontStyle.Bold);
         item.NeedGo = need;
         need.SetActive(false);

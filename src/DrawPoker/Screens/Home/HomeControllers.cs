@@ -343,7 +343,7 @@ public sealed class HomeControllers : BaseSceneController
         var page = MoreGameRows.Current.MakerPage;
         if (page != null)
         {
-            Application.OpenURL(page);
+            DialogLinks.Open(page);
         }
     }
 
