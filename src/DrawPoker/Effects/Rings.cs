@@ -101,8 +101,8 @@ public sealed class LevelEffectBe : Component
 
     /// <summary>
     /// A short fill slows a sparkle's drift so that it reaches the bar's left end no sooner than its life ends, instead
-    /// of drifting past it over the badge; with no fill it lives its life unseen. Its life and its draws of chance are
-    /// those of any sparkle.
+    /// of drifting past it over the badge; with no fill it lives its life unseen. It keeps the life it drew, so the
+    /// sparkles take no more from the shared random source than before.
     /// </summary>
     private void KeepOnTheFill(Particle p)
     {
