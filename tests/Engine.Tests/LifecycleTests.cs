@@ -56,6 +56,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void The_frame_end_comes_once_a_frame_after_the_steps_routines_and_tweens()
+    {
+        var w = W.New();
+        var go = w.Child("a");
+        var r = go.AddComponent<Recorder>();
+        var log = r.Calls;
+        w.FrameStepsDone += () => log.Add("End");
+        Tweens.DelayedCall(0.01f, () => log.Add("Tween"));
+        w.Tick(0.02f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update", "Tween", "End" }, log);
+        w.Tick(0.02f);
+        Assert.Equal("End", log[^1]);
+        Assert.Equal(2, log.Count(c => c == "End"));
+    }
+
+    [Fact]
     public void Builder_fields_are_set_before_the_creation_step()
     {
         var w = W.New();

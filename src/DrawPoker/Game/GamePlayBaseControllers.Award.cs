@@ -19,6 +19,8 @@ public abstract partial class GamePlayBaseControllers
         HandBet = bet;
         UserModel.Instance.Chip -= bet;
         FavoModel.Instance.FavoEnergy += ConfigSettingModel.FavoEnergyGet(bet);
+        // Saved as taken, so ending the game mid-hand never gives the bet back.
+        SavePoint.Request();
         if (CurPlayTopBe?.CurChipStepPlayBe != null)
         {
             CurPlayTopBe.CurChipStepPlayBe.Bet = 0;
@@ -139,6 +141,7 @@ public abstract partial class GamePlayBaseControllers
         }
 
         bool levelUp = user.ExpAdd(AwardType != 0 ? common.ExpAddWin : common.ExpAddLost);
+        SavePoint.Request();
         CurPlayTopBe?.CurLevelBe?.SetExp();
         if (levelUp)
         {

@@ -47,6 +47,9 @@ public sealed class World
     /// <summary>Raised after the app paused (true) or resumed (false).</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>Raised once a frame after every step, routine and tween of it has run, before deferred destruction.</summary>
+    public event Action? FrameStepsDone;
+
     private readonly List<Component> pendingAwake = new();
     private int buildDepth;
     private readonly List<GameObject> destroyQueue = new();
@@ -326,6 +329,14 @@ public sealed class World
             Routines.Step(Time);
             MainThread.Pump();
             Tweens.Step(Time);
+            try
+            {
+                FrameStepsDone?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Log.Error("Frame-end handler failed: " + e);
+            }
 
             FlushDestroyed();
             LoadPendingScenes();

@@ -324,8 +324,16 @@ public sealed class FilePreferences : IPreferences
         return ok;
     }
 
+    /// <summary>Background saves are written at once on the calling thread (the headless test host: a kill then comes after the last write).</summary>
+    public bool WritesInline { get; init; }
+
     public void SaveInBackground()
     {
+        if (WritesInline)
+        {
+            Save();
+            return;
+        }
         var snapshot = new Dictionary<string, string>(values, StringComparer.Ordinal);
         lock (queueGate)
         {

@@ -27,7 +27,7 @@ public class SavedCopiesTests
         using var _ = host;
         host.Kill();
         // The file stays whole and readable; only the player's entry inside it is damaged.
-        var damaged = new FilePreferences(host.PreferencesFile);
+        var damaged = host.SavedFile();
         damaged.SetString(UserEntry, "bm90IGEgcmVjb3Jk!!");
         Assert.True(damaged.Save());
 
@@ -41,7 +41,7 @@ public class SavedCopiesTests
         host.Restart();
         Assert.Equal(777_778, UserModel.Instance.Chip);
         // The good copy is the main file's own again, and the damaged one is kept under a name of its own.
-        var saved = new FilePreferences(host.PreferencesFile);
+        var saved = host.SavedFile();
         Assert.Equal(777_778, new Storage("__data", saved).Get<UserModel>(UserModel.StorageKey)!.Chip);
         Assert.Contains(saved.Keys, k => k.StartsWith(UserEntry + ".unreadable-", StringComparison.Ordinal));
     }

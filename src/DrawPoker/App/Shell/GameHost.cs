@@ -15,12 +15,23 @@ public sealed class GameHost : IDisposable
     public NullAudioDevice Audio { get; } = new();
     public string DataFolder { get; }
     public string PreferencesFile => Path.Combine(DataFolder, "preferences.json");
+
+    /// <summary>The saved file as a fresh start would read it, once the writes handed to the store are on disk.</summary>
+    public FilePreferences SavedFile()
+    {
+        World.Preferences.WaitForWrites();
+        return new FilePreferences(PreferencesFile);
+    }
     public List<string> OpenedUrls { get; } = new();
     public int Seed { get; }
 
-    private GameHost(int seed, string? dataFolder, DateTime? now)
+    /// <summary>Wraps the preferences store of every start (tests count or fail its writes); none by default.</summary>
+    public Func<IPreferences, IPreferences>? PreferencesWrapper { get; }
+
+    private GameHost(int seed, string? dataFolder, DateTime? now, Func<IPreferences, IPreferences>? preferences)
     {
         Seed = seed;
+        PreferencesWrapper = preferences;
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "drawpoker-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -29,9 +40,10 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Starts the app and runs frames until the first screen is open.</summary>
-    public static GameHost Start(int seed = 1, string? dataFolder = null, DateTime? now = null, bool waitForHome = true)
+    public static GameHost Start(int seed = 1, string? dataFolder = null, DateTime? now = null, bool waitForHome = true,
+        Func<IPreferences, IPreferences>? preferences = null)
     {
-        var host = new GameHost(seed, dataFolder, now);
+        var host = new GameHost(seed, dataFolder, now, preferences);
         if (waitForHome)
         {
             host.WaitForHome();
@@ -41,9 +53,11 @@ public sealed class GameHost : IDisposable
 
     private World CreateWorld()
     {
+        // Writes in order on the main thread, so a test that kills the app or damages the file never races a writer.
+        IPreferences preferences = new FilePreferences(PreferencesFile) { WritesInline = true };
         return GameApp.Create(new GameAppOptions
         {
-            Preferences = new FilePreferences(PreferencesFile),
+            Preferences = PreferencesWrapper?.Invoke(preferences) ?? preferences,
             Clock = Clock,
             RandomSeed = Seed,
             Audio = Audio,

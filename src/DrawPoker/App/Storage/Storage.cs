@@ -13,6 +13,12 @@ public sealed class Storage
     private readonly List<string> _keyList;
     private readonly IPreferences prefs;
 
+    /// <summary>The XML text last written under each key by this store, so a save point writes only what changed.</summary>
+    private readonly Dictionary<string, string> _written = new(StringComparer.Ordinal);
+
+    /// <summary>Why nothing may be flushed now (the records in memory must not replace the saved ones); null while saving is allowed.</summary>
+    private string? _refusal;
+
     public Storage(string root, IPreferences? preferences = null)
     {
         prefs = preferences ?? World.Current?.Preferences ?? new MemoryPreferences();
@@ -106,30 +112,102 @@ public sealed class Storage
     /// <summary>Writes the record's entry (a null value writes nothing) and lists the key. A record that cannot be written leaves its old entry untouched.</summary>
     public bool Set<T>(string key, T? value) where T : class
     {
-        bool ok = true;
-        if (value != null)
+        bool ok = value == null || Write(key, value, onlyChanged: false, out _);
+        List(key);
+        return ok;
+    }
+
+    /// <summary>
+    /// Writes the record's entry only when its text differs from the text this store last wrote under the key (or it
+    /// has written none yet); true when the entry changed. A record that cannot be written leaves its entry untouched.
+    /// </summary>
+    public bool SetIfChanged<T>(string key, T? value) where T : class
+    {
+        if (value == null)
         {
-            if (SerializerHelper.TrySerialize(value, out var xml))
-            {
-                prefs.SetString(_root + "/" + key, Security.Encrypt(xml));
-            }
-            else
-            {
-                Log.Error($"Saved entry '{key}' was not updated: the record could not be written.");
-                ok = false;
-            }
+            return false;
         }
+        Write(key, value, onlyChanged: true, out bool changed);
+        List(key);
+        return changed;
+    }
+
+    private bool Write(string key, object value, bool onlyChanged, out bool changed)
+    {
+        changed = false;
+        if (IsRefused())
+        {
+            return false;
+        }
+        if (!SerializerHelper.TrySerialize(value, out var xml))
+        {
+            Log.Error($"Saved entry '{key}' was not updated: the record could not be written.");
+            return false;
+        }
+        if (onlyChanged && _written.TryGetValue(key, out var last) && last == xml)
+        {
+            return true;
+        }
+        prefs.SetString(_root + "/" + key, Security.Encrypt(xml));
+        _written[key] = xml;
+        changed = true;
+        return true;
+    }
+
+    /// <summary>Whether this store has written the key's entry in this run.</summary>
+    public bool HasWritten(string key) => _written.ContainsKey(key);
+
+    /// <summary>The next <see cref="SetIfChanged"/> of the key writes its entry without comparing (its record changed).</summary>
+    public void MarkChanged(string key) => _written.Remove(key);
+
+    private void List(string key)
+    {
         if (!_keyList.Contains(key))
         {
             _keyList.Add(key);
         }
-        return ok;
     }
 
-    /// <summary>Writes the key list and flushes the preferences store.</summary>
+    /// <summary>Writes the key list and flushes the preferences store; true once it is on disk.</summary>
     public bool Save()
     {
+        if (IsRefused())
+        {
+            return false;
+        }
         prefs.SetString(_keyPath, string.Join("|", _keyList));
         return prefs.Save();
     }
+
+    /// <summary>Writes the key list and hands the store a snapshot to flush off the main thread, after any taken before.</summary>
+    public void SaveInBackground()
+    {
+        if (IsRefused())
+        {
+            return;
+        }
+        prefs.SetString(_keyPath, string.Join("|", _keyList));
+        prefs.SaveInBackground();
+    }
+
+    /// <summary>Why the preferences store cannot keep what is saved (it names the place); null while saving works.</summary>
+    public string? WriteProblem => prefs.WriteProblem;
+
+    /// <summary>Why flushes are refused, or null.</summary>
+    public string? Refusal => _refusal;
+
+    /// <summary>
+    /// From now on nothing is flushed: the records in memory are not fit to replace what is on disk (they were made
+    /// without a usable configuration). What the store already holds on disk stays as it is.
+    /// </summary>
+    public void Refuse(string reason)
+    {
+        if (_refusal == null)
+        {
+            _refusal = reason;
+            Log.Error("Nothing is saved in this run: " + reason);
+        }
+    }
+
+    private bool IsRefused() => _refusal != null;
 }

@@ -327,6 +327,7 @@ public sealed class AchievementItemBe : Component
         long amount = Math.Max(0, AwardAmountGet);
         AwardAmountGet = 0;
         SetReward(record, goal);
+        SavePoint.Request();
         var home = HomeControllers.Instance;
         if (amount > 0)
         {

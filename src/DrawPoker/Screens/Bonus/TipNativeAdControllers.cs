@@ -82,6 +82,7 @@ public sealed class TipNativeAdControllers : BaseSceneController
         {
             int bonus = FullAdBonus;
             UserModel.Instance.Chip += bonus;
+            SavePoint.Request();
             TipGetChipsControllers.Tittle = StoreText.GetFromFile("Common", "FreeReward", "Free Reward");
             TipGetChipsControllers.Content = StoreText.GetFromFile("Common", "Yougotthisreward", "Congratulations! You got this reward:");
             TipGetChipsControllers.CurChipsGet = bonus;

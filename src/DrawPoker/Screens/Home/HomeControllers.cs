@@ -278,6 +278,7 @@ public sealed class HomeControllers : BaseSceneController
         {
             user.Chip += amount;
             user.ChipBonusBalloonAmount = 0;
+            SavePoint.Request();
             var flight = CurParticlesChipAdCollect;
             if (Component.Exists(flight) && BtnBallon != null)
             {
