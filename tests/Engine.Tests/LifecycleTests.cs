@@ -165,6 +165,38 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_scene_asked_for_during_a_frame_has_started_before_the_frame_that_draws_it()
+    {
+        var w = W.New();
+        Recorder? screen = null, made = null, popup = null;
+        w.Scenes.Register("Popup", s => popup = new GameObject("p", s.Root).AddComponent<Recorder>());
+        w.Scenes.Register("Screen", s =>
+        {
+            var go = new GameObject("thing", s.Root);
+            screen = go.AddComponent<Recorder>();
+            // Its start makes a part and asks for a popup, as a screen's first showing may.
+            go.AddComponent<OnStart>().Action = () =>
+            {
+                made = new GameObject("part", go).AddComponent<Recorder>();
+                w.Scenes.LoadAdditive("Popup");
+            };
+        });
+        var asker = w.Child("asker").AddComponent<Counter>();
+        w.Tick(0.02f);
+        Assert.True(w.Scenes.LoadAdditive("Screen"));
+        w.Tick(0.02f);
+        // Loaded at the end of the frame, and started there: the draw after this frame sees the started screen.
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, screen!.Calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, made!.Calls);
+        Assert.True(w.Scenes.IsLoaded("Popup"));
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, popup!.Calls);
+        w.Tick(0.02f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update" }, screen.Calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update" }, popup.Calls);
+        Assert.Equal(3, asker.Frames);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_logs_and_changes_nothing()
     {
         var w = W.New();

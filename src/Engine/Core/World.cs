@@ -339,8 +339,7 @@ public sealed class World
             }
 
             FlushDestroyed();
-            Scenes.ApplyPending();
-            FlushDestroyed();
+            LoadPendingScenes();
             Input.EndFrame();
             Time.FrameCount++;
         }
@@ -352,16 +351,40 @@ public sealed class World
         }
     }
 
-    private void RunStarts()
+    /// <returns>Whether any component started.</returns>
+    private bool RunStarts()
     {
+        bool any = false;
         CollectSteppers();
         foreach (var c in stepList)
         {
             if (!c.started && c.awoken && c.IsActiveAndEnabled)
             {
                 c.started = true;
+                any = true;
                 Guard(c, "Start", c.CallStart);
             }
+        }
+        return any;
+    }
+
+    private const int ScenePassLimit = 8;
+
+    /// <summary>
+    /// Builds the scenes asked for during the frame and runs their start steps now, so the first frame that draws a
+    /// screen shows it as its start left it. Objects made by those starts start too, and a scene asked for by a start
+    /// loads in the same pass, within a bound.
+    /// </summary>
+    private void LoadPendingScenes()
+    {
+        for (int pass = 0; pass < ScenePassLimit && Scenes.HasPending; pass++)
+        {
+            Scenes.ApplyPending();
+            FlushDestroyed();
+            for (int round = 0; round < ScenePassLimit && RunStarts(); round++)
+            {
+            }
+            FlushDestroyed();
         }
     }
 

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Routes the pointer to the topmost raycast target under it: down, drags (past a threshold), up (to the pressed object),
-/// then click when released over the same object and still eligible.
+/// then click when released over the same object and still eligible. The wheel goes the same way, to the nearest scroll
+/// handler at or above that target, so a popup over a list keeps the wheel from the list.
 /// </summary>
 public sealed class EventSystem
 {
@@ -97,6 +98,12 @@ public sealed class EventSystem
                 Send<IPointerEnterHandler>(FindHandler<IPointerEnterHandler>(hoverTarget), h => h.OnPointerEnter(data));
             }
             hovered = hoverTarget;
+        }
+
+        if (input.Wheel != 0)
+        {
+            var scroll = new PointerEventData { Position = pos, PointerCurrentRaycast = hit, ScrollDelta = input.Wheel };
+            Send<IScrollHandler>(FindHandler<IScrollHandler>(hit), h => h.OnScroll(scroll));
         }
 
         if (input.PointerDown)

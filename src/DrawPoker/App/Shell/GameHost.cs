@@ -46,7 +46,7 @@ public sealed class GameHost : IDisposable
         var host = new GameHost(seed, dataFolder, now, preferences);
         if (waitForHome)
         {
-            host.RunUntil(() => host.Main?.CurrentSceneName == ConfigSceneModel.Home && host.Main.CurScenes.Count > 0, 5);
+            host.WaitForHome();
         }
         return host;
     }
@@ -67,6 +67,16 @@ public sealed class GameHost : IDisposable
     }
 
     public MainController? Main => MainController.Instance;
+
+    /// <summary>Home is open, though a popup its first showing opened (the guide's offer) may stand over it.</summary>
+    public bool HomeIsOpen() => Main is { } m && m.CurScenes.Count > 0 && m.CurScenes[0].GameObject.Name == ConfigSceneModel.Home;
+
+    /// <summary>Runs until home is open and has run its first frame.</summary>
+    private void WaitForHome()
+    {
+        RunUntil(HomeIsOpen, 5);
+        Frame();
+    }
 
     public BaseSceneController? Top => Main is { CurScenes.Count: > 0 } m ? m.CurScenes[^1] : null;
 
@@ -205,7 +215,7 @@ public sealed class GameHost : IDisposable
         World = CreateWorld();
         if (waitForHome)
         {
-            RunUntil(() => Main?.CurrentSceneName == ConfigSceneModel.Home && Main.CurScenes.Count > 0, 5);
+            WaitForHome();
         }
     }
 
@@ -220,7 +230,7 @@ public sealed class GameHost : IDisposable
         World = CreateWorld();
         if (waitForHome)
         {
-            RunUntil(() => Main?.CurrentSceneName == ConfigSceneModel.Home && Main.CurScenes.Count > 0, 5);
+            WaitForHome();
         }
     }
 

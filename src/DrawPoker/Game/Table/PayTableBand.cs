@@ -31,6 +31,9 @@ public sealed class PayTableBand : Component
 
     public static readonly Color InkOutline = Color.Hex("#3A1E00").WithAlpha(0.9f);
 
+    // Written before the table's first frame is drawn.
+    protected override void Start() => Update();
+
     protected override void Update()
     {
         var mode = GamePlayBaseControllers.CurMode1;

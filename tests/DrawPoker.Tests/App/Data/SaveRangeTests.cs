@@ -70,7 +70,8 @@ public class SaveRangeTests
                 (TestStrategyStatisticsModel.StorageKey, DamagedTest));
             using var log = new LogCapture();
             using var host = GameHost.Start(dataFolder: folder, now: now);
-            Assert.Equal("Home", host.Main!.CurrentSceneName);
+            // Home is open; a player mended to no chips is offered the broke bonus over it.
+            Assert.True(host.HomeIsOpen());
 
             var user = UserModel.Instance;
             var common = ConfigSettingModel.Instance.Common!;
