@@ -9,22 +9,6 @@ internal static class DesktopMain
     /// <summary>How long the end of the app waits for the last save to reach the disk.</summary>
     private const int ExitWaitMs = 15_000;
 
-    private static bool SameScreens(List<BaseSceneController> a, List<BaseSceneController> b)
-    {
-        if (a.Count != b.Count)
-        {
-            return false;
-        }
-        for (int i = 0; i < a.Count; i++)
-        {
-            if (a[i] != b[i])
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
     public static int Run()
     {
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("Unhandled: " + e.ExceptionObject);
@@ -107,36 +91,9 @@ internal static class DesktopMain
                 Platform = platform,
                 UrlOpener = LinkOpener.Open,
             });
-            // Screens and pauses in the log tell what the player saw when a run went wrong.
+            // Pauses in the log, beside the screens shown, tell what the player saw when a run went wrong.
             world.PauseChanged += paused => Log.Info(paused ? "Paused." : "Resumed.");
-            string shown = "";
-            var open = new List<BaseSceneController>();
-            host.Run(world, afterFrame: w =>
-            {
-                if (MainController.Instance is not { CurScenes.Count: > 0 } main)
-                {
-                    return;
-                }
-                var screens = main.CurScenes;
-                // A screen whose first showing opens a popup is drawn under it from its first frame: it is told too.
-                for (int i = 0; i < screens.Count - 1; i++)
-                {
-                    if (!open.Contains(screens[i]))
-                    {
-                        Log.Info($"Screen '{screens[i].GameObject.Name}' is shown.");
-                    }
-                }
-                if (main.CurrentSceneName != shown)
-                {
-                    shown = main.CurrentSceneName;
-                    Log.Info($"Screen '{shown}' is shown.");
-                }
-                if (!SameScreens(open, screens))
-                {
-                    open.Clear();
-                    open.AddRange(screens);
-                }
-            });
+            host.Run(world);
             if (!preferences.WaitForWrites(ExitWaitMs))
             {
                 Log.Error($"The last save did not finish within {ExitWaitMs / 1000} s; the previous saved state stays.");

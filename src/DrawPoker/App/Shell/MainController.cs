@@ -130,6 +130,7 @@ public sealed class MainController : Component
             CurScenes.Remove(target);
             CurScenes.Add(target);
             CurrentSceneName = sceneName;
+            LogShown(sceneName);
             target.GameObject.SetAsLastSibling();
             target.IsPopup = popup;
             target.GameObject.SetActive(true);
@@ -180,10 +181,14 @@ public sealed class MainController : Component
         CurScenes.Add(loadedScene);
         CurrentScene = loadedScene;
         CurrentSceneName = sceneName;
+        LogShown(sceneName);
         loadedScene.IsPopup = popup;
         loadedScene.OnView();
         loadedScene.OnFocus();
     }
+
+    /// <summary>The screens a player saw, in the log, for when a run went wrong.</summary>
+    private static void LogShown(string sceneName) => Log.Info($"Screen '{sceneName}' is shown.");
 
     /// <summary>Hides a screen and gives the focus to the new top screen.</summary>
     public void Close(BaseSceneController loadedScene)
