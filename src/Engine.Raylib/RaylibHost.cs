@@ -8,8 +8,8 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The native window: opens it, gives the game its sprite baker, sound device and text metrics, then runs the loop —
-/// input, one world frame, drawing the letterboxed canvas. Escape is the back key; closing the window, SIGTERM and
-/// Ctrl+C pause the app (it saves) before it ends.
+/// input, one world frame, drawing the letterboxed canvas. Escape is the back key; closing the window, SIGTERM, SIGINT
+/// and SIGHUP end the loop, and the app pauses and runs its quit step (it saves) before it ends.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -22,9 +22,9 @@ public sealed class RaylibHost : IDisposable
     private readonly FontManager fonts;
     private readonly Renderer renderer;
     private volatile bool stopRequested;
-    private PosixSignalRegistration? sigterm;
-    private PosixSignalRegistration? sigint;
+    private readonly List<PosixSignalRegistration> signals = new();
     private bool paused;
+    private bool disposed;
 
     /// <summary>
     /// Set to 1, this environment variable turns on 4× multisampling: smoother edges on rotated pictures, at about
@@ -59,8 +59,14 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Pixels drawn again in the last frame (the rest was kept from the frame before).</summary>
     public int LastDirtyArea => renderer.LastDirtyArea;
 
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display or it refuses the window.</summary>
     public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true, bool? multisample = null)
     {
+        string? problem = ProbeDisplay(out IntPtr probe);
+        if (problem != null)
+        {
+            throw new WindowUnavailableException(problem);
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: a minimised window keeps stepping the game (slowly, see IdleFrame) instead of blocking in raylib.
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
@@ -75,9 +81,16 @@ public sealed class RaylibHost : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
+        // Held until the window stands: an X server left without clients resets itself, and would refuse the window meanwhile.
+        if (probe != IntPtr.Zero)
+        {
+            X11.XCloseDisplay(probe);
+        }
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+            // Nothing else may call into raylib now: without a window its state is not set up.
+            throw new WindowUnavailableException(
+                $"The game window could not be opened on the display '{Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? Environment.GetEnvironmentVariable("DISPLAY")}'.");
         }
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -86,6 +99,94 @@ public sealed class RaylibHost : IDisposable
         renderer = new Renderer(fonts) { KeepCanvas = !Multisample };
         SpriteBaker = new SpriteBaker(fonts);
         Audio = new RaylibAudio(audio);
+    }
+
+    /// <summary>
+    /// Why no window can open here, found before raylib is touched (raylib goes on after a failed platform start and
+    /// crashes); null when the display answers.
+    /// </summary>
+    public static string? DisplayProblem()
+    {
+        string? problem = ProbeDisplay(out IntPtr probe);
+        if (probe != IntPtr.Zero)
+        {
+            X11.XCloseDisplay(probe);
+        }
+        return problem;
+    }
+
+    private static string? ProbeDisplay(out IntPtr probe)
+    {
+        probe = IntPtr.Zero;
+        string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
+        {
+            return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set, so the game window cannot open.";
+        }
+        if (!string.IsNullOrEmpty(x11))
+        {
+            try
+            {
+                probe = X11.XOpenDisplay(x11);
+                return probe == IntPtr.Zero
+                    ? $"The display '{x11}' (DISPLAY) cannot be reached or refused the connection, so the game window cannot open."
+                    : null;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // Without the X client library here, the window's own start is the only test left.
+                return null;
+            }
+        }
+        string socket = Path.IsPathRooted(wayland!) ? wayland! : Path.Combine(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "", wayland!);
+        return File.Exists(socket)
+            ? null
+            : $"The display '{wayland}' (WAYLAND_DISPLAY) cannot be reached, so the game window cannot open.";
+    }
+
+    private static class X11
+    {
+        [DllImport("libX11.so.6")]
+        public static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+        [DllImport("libX11.so.6")]
+        public static extern int XCloseDisplay(IntPtr display);
+    }
+
+    /// <summary>The stop signal that ended the loop, if one did.</summary>
+    public PosixSignal? StopSignal { get; private set; }
+
+    /// <summary>
+    /// SIGTERM, SIGINT and SIGHUP end the loop the way closing the window does, so the app saves. Their default action
+    /// stays cancelled until the host is disposed: a second signal while the app saves cannot cut the save short.
+    /// </summary>
+    public void CatchStopSignals()
+    {
+        if (signals.Count > 0)
+        {
+            return;
+        }
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                signals.Add(PosixSignalRegistration.Create(signal, ctx =>
+                {
+                    ctx.Cancel = true;
+                    if (!stopRequested)
+                    {
+                        StopSignal = ctx.Signal;
+                        stopRequested = true;
+                        Log.Info($"Signal {ctx.Signal}: the game saves and ends.");
+                    }
+                }));
+            }
+            catch (Exception e) when (e is PlatformNotSupportedException or IOException)
+            {
+                Log.Warning($"Signal {signal} is not caught here: {e.Message}");
+            }
+        }
     }
 
     /// <summary>Loads these texts' glyphs before the first frame.</summary>
@@ -101,8 +202,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs frames until the window closes, a stop signal arrives, the game quits, or <paramref name="until"/> says so.</summary>
     public void Run(World world, Func<bool>? until = null, Action<World>? afterFrame = null)
     {
-        sigterm ??= PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; stopRequested = true; });
-        sigint ??= PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; stopRequested = true; });
+        CatchStopSignals();
         while (!stopRequested && !world.QuitRequested && !Raylib.WindowShouldClose() && (until == null || !until()))
         {
             if (Raylib.IsWindowMinimized() || (!Raylib.IsWindowFocused() && world.IsPaused))
@@ -115,11 +215,8 @@ public sealed class RaylibHost : IDisposable
             }
             afterFrame?.Invoke(world);
         }
-        // Closing is pausing first: every model is saved.
-        if (!paused)
-        {
-            world.SetPaused(true);
-        }
+        // Paused or not, the app's quit step runs: what changed while it was paused is saved too.
+        world.Exit();
     }
 
     /// <summary>One frame: input, the world's step (by the real frame time, or <paramref name="stepSeconds"/> when given), drawing.</summary>
@@ -312,11 +409,27 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose()
     {
-        sigterm?.Dispose();
-        sigint?.Dispose();
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
         Audio.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
+        // Last, so that a stop signal during the tear-down is still only a request.
+        foreach (var r in signals)
+        {
+            r.Dispose();
+        }
+    }
+}
+
+/// <summary>No window can open: there is no display, or the display refused the window.</summary>
+public sealed class WindowUnavailableException : Exception
+{
+    public WindowUnavailableException(string message) : base(message)
+    {
     }
 }

@@ -147,7 +147,17 @@ public class MiniGameWindowTests
             app.Frames(20);
             Check(app.Screenshot("guide-4-hold"));
 
+            // Held at a player's pace: each lifted jack rises on the card row and keeps the row's size.
             table.CardDeal[3]!.CurCard_Press!.Press();
+            app.Frames(20);
+            Check(app.Screenshot("guide-4-hold-two"));
+            foreach (int p in new[] { 0, 3 })
+            {
+                var card = table.CardDeal[p]!;
+                var want = table.GameContainer!.LocalToWorldPoint(new System.Numerics.Vector2(card.PositionTar.X, card.PositionTar.Y + CardBe.LockYShiftDefault));
+                Assert.True(System.Numerics.Vector2.Distance(want, new System.Numerics.Vector2(card.GameObject.Position.X, card.GameObject.Position.Y)) < 0.5f);
+                Assert.Equal(TableScene.MiddleScale, card.GameObject.LossyScale.X, 3);
+            }
             table.CardDeal[4]!.CurCard_Press!.Press();
             app.RunUntil(() => NewbieGuideManagerBe.NewbieGuideStep == 5);
             WaitRealSeconds(app, 1.2f);

@@ -36,6 +36,13 @@ public sealed class Thrower : Component
     }
 }
 
+/// <summary>Runs an action at its start step.</summary>
+public sealed class OnStart : Component
+{
+    public Action? Action;
+    protected override void Start() => Action?.Invoke();
+}
+
 public sealed class Counter : Component
 {
     public int Fixed;

@@ -55,6 +55,12 @@ public sealed class LevelBe : Component
         processRatio = exp / needExp;
         ExpSpeed = 10;
         WritePercent(exp / needExp * 100);
+        // Shown at once: the bar's first frame is already filled, with its sparkles at the tip.
+        if (CurProcess != null)
+        {
+            CurProcess.FillAmount = processRatio;
+        }
+        PlaceSparkles();
     }
 
     /// <summary>Starts the bar toward the current experience.</summary>
@@ -69,6 +75,7 @@ public sealed class LevelBe : Component
         ExpSpeed = MathF.Max(10, (exp - curExp) / 5);
         processRatio = curExp / needExp;
         WritePercent(curExp / needExp * 100);
+        PlaceSparkles();
     }
 
     private bool ResetWhenNoNeed()
@@ -86,6 +93,7 @@ public sealed class LevelBe : Component
         {
             CurExpText.Value = "0%";
         }
+        PlaceSparkles();
         return true;
     }
 
@@ -101,9 +109,15 @@ public sealed class LevelBe : Component
     protected override void Update()
     {
         Tick(Time.DeltaTime);
+        PlaceSparkles();
+    }
+
+    /// <summary>The sparkles' birthplace: the fill's tip, never beyond the bar's right end.</summary>
+    private void PlaceSparkles()
+    {
         if (CurLevelEffectBe != null)
         {
-            CurLevelEffectBe.IntialPosition = new Vector2(GameObject.RectSize.X * processRatio, 0);
+            CurLevelEffectBe.IntialPosition = new Vector2(GameObject.RectSize.X * Math.Clamp(processRatio, 0, 1), 0);
         }
     }
 

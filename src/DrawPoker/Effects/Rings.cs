@@ -61,6 +61,9 @@ public sealed class LevelEffectBe : Component
     public Vector2 IntialPosition;
     public List<Particle> ParticleList = new();
 
+    /// <summary>The bar's left end in the emitter's space (the emitter stands there): no sparkle drifts past it.</summary>
+    public float LeftEnd;
+
     protected override void Start() => Intial();
 
     public void Intial()
@@ -98,6 +101,30 @@ public sealed class LevelEffectBe : Component
         p.CurScale = new Vector3(Rand.Range(0.6f, 0.8f));
         p.AlphaSpeed = -0.2f;
         p.CurAlpha = Rand.Range(0.9f, 1f);
+        KeepOnTheFill(p);
         p.ApplyTransform();
+    }
+
+    /// <summary>
+    /// A short fill slows a sparkle's drift so that it reaches the bar's left end no sooner than its life ends, instead
+    /// of drifting past it over the badge; with no fill it lives its life unseen. It keeps the life it drew, so the
+    /// sparkles take no more from the shared random source than before.
+    /// </summary>
+    private void KeepOnTheFill(Particle p)
+    {
+        float room = p.CurPosition.X - LeftEnd;
+        float speed = -p.Speed.X;
+        if (speed * p.LifeTime <= room)
+        {
+            return;
+        }
+        if (room <= 0 || p.LifeTime <= 0)
+        {
+            p.Speed = Vector3.Zero;
+            p.CurAlpha = 0;
+            p.AlphaSpeed = 0;
+            return;
+        }
+        p.Speed = new Vector3(-room / p.LifeTime, 0, 0);
     }
 }

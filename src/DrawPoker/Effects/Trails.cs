@@ -89,7 +89,8 @@ public sealed class ParticleLineMove : Component
         var here = new Vector2(lead.CurPosition.X, lead.CurPosition.Y);
         var target = PositionList[PositionIndex];
         float d = Vector2.Distance(here, target);
-        if (d < ParticleStarSpeedSet * dt)
+        // On the target counts as arrived even in a frame of no time: there is no direction to head in from there.
+        if (d < ParticleStarSpeedSet * dt || d < 0.00001f)
         {
             lead.LifeTime = 9999;
             lead.CurPosition = new Vector3(target, 0);

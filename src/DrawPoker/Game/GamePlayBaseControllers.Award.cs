@@ -19,6 +19,8 @@ public abstract partial class GamePlayBaseControllers
         HandBet = bet;
         UserModel.Instance.Chip -= bet;
         FavoModel.Instance.FavoEnergy += ConfigSettingModel.FavoEnergyGet(bet);
+        // Saved as taken, so ending the game mid-hand never gives the bet back.
+        SavePoint.Request();
         if (CurPlayTopBe?.CurChipStepPlayBe != null)
         {
             CurPlayTopBe.CurChipStepPlayBe.Bet = 0;
@@ -139,6 +141,7 @@ public abstract partial class GamePlayBaseControllers
         }
 
         bool levelUp = user.ExpAdd(AwardType != 0 ? common.ExpAddWin : common.ExpAddLost);
+        SavePoint.Request();
         CurPlayTopBe?.CurLevelBe?.SetExp();
         if (levelUp)
         {
@@ -160,15 +163,7 @@ public abstract partial class GamePlayBaseControllers
         }
         IsGameStart = false;
         IsAwardEndComplete = true;
-        var bottom = CurPlayBottomBe;
-        bottom?.BetEnable();
-        if (UserModel.Instance.IsAutoBet && bottom != null)
-        {
-            ChipBetBe.IsSound = false;
-            bottom.Bet(PlayBottomBe.LastBetIndex);
-            ChipBetBe.IsSound = true;
-            bottom.CurDealDrawBe?.DealEnable();
-        }
+        OpenBets();
         // A win on its way into a double-up game is not in the chips now; the game's end runs the check.
         if (!IsMiniGameDecisionPending && !IsMiniGameOpen && UserModel.Instance.Chip < (Config.BonusBroken?.MinChip ?? 0))
         {
@@ -176,11 +171,39 @@ public abstract partial class GamePlayBaseControllers
         }
     }
 
-    /// <summary>The double-up game has paid out and closed.</summary>
+    /// <summary>
+    /// Bets open between hands: each chip enabled as the chips allow, and with auto-bet the last bet placed again and
+    /// DEAL offered.
+    /// </summary>
+    private void OpenBets()
+    {
+        var bottom = CurPlayBottomBe;
+        if (bottom == null)
+        {
+            return;
+        }
+        bottom.BetEnable();
+        if (UserModel.Instance.IsAutoBet)
+        {
+            ChipBetBe.IsSound = false;
+            bottom.Bet(PlayBottomBe.LastBetIndex);
+            ChipBetBe.IsSound = true;
+            bottom.CurDealDrawBe?.DealEnable();
+        }
+    }
+
+    /// <summary>
+    /// The double-up game has paid out and closed. The hand's end opened the bets while the stake was out of the
+    /// chips, so they open again on the chips as they are now: the table ends as a direct pay would have left it.
+    /// </summary>
     public virtual void MiniGameEnd()
     {
         IsMiniGameOpen = false;
         MusicManager.ChangeMusic(MusicManager.PlayBgClip);
+        if (IsAwardEndComplete && IsNotGaming())
+        {
+            OpenBets();
+        }
         if (UserModel.Instance.Chip < (Config.BonusBroken?.MinChip ?? 0))
         {
             IsBrokenDetectNeed = true;

@@ -53,7 +53,9 @@ public interface IPurchaseService
 public sealed class LocalPurchaseService : IPurchaseService
 {
     public const string FileName = "purchases.json";
-    public const string TransactionPrefix = "LOCAL-";
+
+    /// <summary>Transaction ids take the app store's order form, "GPA." and four groups of digits, so a purchase here is reported like one there.</summary>
+    public const string TransactionPrefix = "GPA.";
 
     private sealed class Ledger
     {
@@ -131,10 +133,24 @@ public sealed class LocalPurchaseService : IPurchaseService
             return;
         }
         InProgress = null;
-        var receipt = new PurchaseReceipt(product.Id, TransactionPrefix + Guid.NewGuid().ToString("N"));
+        var receipt = new PurchaseReceipt(product.Id, NewOrderId());
         pending.Add(receipt);
         Write();
         Queue(() => Deliver(receipt));
+    }
+
+    /// <summary>A fresh order id such as "GPA.3312-4471-0092-55180": 17 digits drawn from a new GUID, never one still pending.</summary>
+    private string NewOrderId()
+    {
+        string id;
+        do
+        {
+            var value = new BigInteger(Guid.NewGuid().ToByteArray(), isUnsigned: true) % BigInteger.Pow(10, 17);
+            string digits = value.ToString("D17", CultureInfo.InvariantCulture);
+            id = $"{TransactionPrefix}{digits[..4]}-{digits[4..8]}-{digits[8..12]}-{digits[12..]}";
+        }
+        while (pending.Any(r => r.TransactionId == id));
+        return id;
     }
 
     /// <summary>The dialog's Cancel (or the dialog going away).</summary>

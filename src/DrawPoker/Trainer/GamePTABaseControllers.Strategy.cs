@@ -286,6 +286,7 @@ public abstract partial class GamePTABaseControllers
             stats.HandTest.Add(record);
         }
         stats.Step++;
+        SavePoint.RequestStrategyTests();
         CurPlayMiddleBe?.SetTestCount(stats.Step);
         if (stats.Step >= total)
         {

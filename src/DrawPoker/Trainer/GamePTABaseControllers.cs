@@ -702,6 +702,7 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
             return false;
         }
         user.EVCount--;
+        SavePoint.Request();
         return true;
     }
 

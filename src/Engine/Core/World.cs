@@ -47,6 +47,9 @@ public sealed class World
     /// <summary>Raised after the app paused (true) or resumed (false).</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>Raised once a frame after every step, routine and tween of it has run, before deferred destruction.</summary>
+    public event Action? FrameStepsDone;
+
     private readonly List<Component> pendingAwake = new();
     private int buildDepth;
     private readonly List<GameObject> destroyQueue = new();
@@ -346,10 +349,17 @@ public sealed class World
             Routines.Step(Time);
             MainThread.Pump();
             Tweens.Step(Time);
+            try
+            {
+                FrameStepsDone?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Log.Error("Frame-end handler failed: " + e);
+            }
 
             FlushDestroyed();
-            Scenes.ApplyPending();
-            FlushDestroyed();
+            LoadPendingScenes();
             Input.EndFrame();
             Time.FrameCount++;
         }
@@ -361,16 +371,40 @@ public sealed class World
         }
     }
 
-    private void RunStarts()
+    /// <returns>Whether any component started.</returns>
+    private bool RunStarts()
     {
+        bool any = false;
         CollectSteppers();
         foreach (var c in stepList)
         {
             if (!c.started && c.awoken && c.IsActiveAndEnabled)
             {
                 c.started = true;
+                any = true;
                 Run(c, Step.Start);
             }
+        }
+        return any;
+    }
+
+    private const int ScenePassLimit = 8;
+
+    /// <summary>
+    /// Builds the scenes asked for during the frame and runs their start steps now, so the first frame that draws a
+    /// screen shows it as its start left it. Objects made by those starts start too, and a scene asked for by a start
+    /// loads in the same pass, within a bound.
+    /// </summary>
+    private void LoadPendingScenes()
+    {
+        for (int pass = 0; pass < ScenePassLimit && Scenes.HasPending; pass++)
+        {
+            Scenes.ApplyPending();
+            FlushDestroyed();
+            for (int round = 0; round < ScenePassLimit && RunStarts(); round++)
+            {
+            }
+            FlushDestroyed();
         }
     }
 
@@ -471,6 +505,33 @@ public sealed class World
 
     /// <summary>Asks the host to end the loop after this frame (the host pauses the app first, so data is saved).</summary>
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Raised once when the app ends (window closed, a stop signal, the game quitting), paused or not.</summary>
+    public event Action? Quitting;
+
+    /// <summary>
+    /// The app ends, paused or not: the quit step runs, then the pause step runs one last time, also when the app is
+    /// paused already, so that what changed while it was paused is saved and every pause handler (a stake out of the
+    /// chips saved as chips) has the last word. The host then waits for the store's writes.
+    /// </summary>
+    public void Exit()
+    {
+        var previousWorld = threadCurrent;
+        threadCurrent = this;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Quit handler failed: " + e);
+        }
+        finally
+        {
+            threadCurrent = previousWorld ?? this;
+        }
+        SetPaused(true);
+    }
 
     private enum Step { Awake, OnEnable, Start, FixedUpdate, Update, OnDisable, OnDestroy, Pause, Resume }
 

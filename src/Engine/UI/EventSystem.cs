@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Routes the pointer to the topmost raycast target under it: down, drags (past a threshold), up (to the pressed object),
-/// then click when released over the same object and still eligible.
+/// then click when released over the same object and still eligible. The wheel goes the same way, to the nearest scroll
+/// handler at or above that target, so a popup over a list keeps the wheel from the list.
 /// </summary>
 public sealed class EventSystem
 {
@@ -84,12 +85,12 @@ public sealed class EventSystem
         var edges = input.PointerEdges;
         for (int i = 0; i < edges.Count; i++)
         {
-            Route(edges[i].Position, edges[i].Down, !edges[i].Down);
+            Route(edges[i].Position, edges[i].Down, !edges[i].Down, 0);
         }
-        Route(input.PointerPosition, input.PointerDown, input.PointerUp);
+        Route(input.PointerPosition, input.PointerDown, input.PointerUp, input.Wheel);
     }
 
-    private void Route(Vector2 pos, bool pointerDown, bool pointerUp)
+    private void Route(Vector2 pos, bool pointerDown, bool pointerUp, float wheel)
     {
         var hit = RaycastTop(pos);
 
@@ -107,6 +108,12 @@ public sealed class EventSystem
                 Send<IPointerEnterHandler>(FindHandler<IPointerEnterHandler>(hoverTarget), h => h.OnPointerEnter(data));
             }
             hovered = hoverTarget;
+        }
+
+        if (wheel != 0)
+        {
+            var scroll = new PointerEventData { Position = pos, PointerCurrentRaycast = hit, ScrollDelta = wheel };
+            Send<IScrollHandler>(FindHandler<IScrollHandler>(hit), h => h.OnScroll(scroll));
         }
 
         if (pointerDown)

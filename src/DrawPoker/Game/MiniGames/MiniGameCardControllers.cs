@@ -216,6 +216,7 @@ public sealed class MiniGameCardControllers : MiniGameBaseControllers
         }
         var card = FromCard();
         WinAmount = right(card) ? Grow(WinAmount, shift) : 0;
+        SavePoint.Request();
         WinAmountRefresh();
         ToCard();
         TableSound.Play("minigamebet");

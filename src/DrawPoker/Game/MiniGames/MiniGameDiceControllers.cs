@@ -186,6 +186,7 @@ public sealed class MiniGameDiceControllers : MiniGameBaseControllers
         {
             bool right = IsSmall ? sum < 7 : sum > 7;
             WinAmount = right ? Grow(WinAmount, 1) : 0;
+            SavePoint.Request();
             WinAmountRefresh();
         }
         curDiceBe2?.EffectEnd(Dice2);

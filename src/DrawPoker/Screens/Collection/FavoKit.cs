@@ -12,6 +12,7 @@ internal static class FavoPay
             return;
         }
         UserModel.Instance.Chip += amount;
+        SavePoint.Request();
         RewardTable.ReEnableBetting();
     }
 

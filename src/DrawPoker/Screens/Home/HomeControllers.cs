@@ -278,6 +278,7 @@ public sealed class HomeControllers : BaseSceneController
         {
             user.Chip += amount;
             user.ChipBonusBalloonAmount = 0;
+            SavePoint.Request();
             var flight = CurParticlesChipAdCollect;
             if (Component.Exists(flight) && BtnBallon != null)
             {
@@ -343,7 +344,7 @@ public sealed class HomeControllers : BaseSceneController
         var page = MoreGameRows.Current.MakerPage;
         if (page != null)
         {
-            Application.OpenURL(page);
+            DialogLinks.Open(page);
         }
     }
 
