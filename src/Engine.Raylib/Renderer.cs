@@ -437,6 +437,13 @@ void main()
         /// <summary>The atlas sizes the glyphs came from; the scale on screen matters only through them.</summary>
         public long Picks;
 
+        public void Remember(Text t, RectF rect, float ppu, long picks, int generation)
+        {
+            (Value, FontSize, MinFontSize, LineSpacing, LetterSpacing) = (t.Value, t.FontSize, t.MinFontSize, t.LineSpacing, t.LetterSpacing);
+            (Width, Height, Ppu, Picks, Generation) = (rect.Width, rect.Height, ppu, picks, generation);
+            (Style, Wrap, BestFit, Rich) = (t.Style, t.Wrap, t.BestFit, t.RichText);
+        }
+
         public bool Matches(Text t, RectF rect, float ppu, long picks, int generation)
             => (ReferenceEquals(Value, t.Value) || Value == t.Value)
                && FontSize == t.FontSize && MinFontSize == t.MinFontSize && LineSpacing == t.LineSpacing && LetterSpacing == t.LetterSpacing
@@ -474,20 +481,7 @@ void main()
             }
         }
         cached ??= new TextLayout();
-        cached.Value = text.Value;
-        cached.FontSize = text.FontSize;
-        cached.MinFontSize = text.MinFontSize;
-        cached.LineSpacing = text.LineSpacing;
-        cached.LetterSpacing = text.LetterSpacing;
-        cached.Width = rect.Width;
-        cached.Height = rect.Height;
-        cached.Ppu = ppu;
-        cached.Picks = picks;
-        cached.Style = text.Style;
-        cached.Wrap = text.Wrap;
-        cached.BestFit = text.BestFit;
-        cached.Rich = text.RichText;
-        cached.Generation = fonts.Generation;
+        cached.Remember(text, rect, ppu, picks, fonts.Generation);
         cached.UsedAt = layoutFrame;
         cached.Size = size;
         cached.Lines = lines;
