@@ -252,25 +252,9 @@ public abstract partial class GamePlayBaseControllers : HandTableController
             }
             return;
         }
-        if (IsDeal)
+        // A later hand waits for the end of the last one and for its double-up choice.
+        if (IsDeal && (!IsAwardEndComplete || IsMiniGameDecisionPending))
         {
-            if (!IsAwardEndComplete || IsMiniGameDecisionPending)
-            {
-                return;
-            }
-            if (!IsBetCovered())
-            {
-                OpenStore();
-                return;
-            }
-            if (IsDealing)
-            {
-                return;
-            }
-            GameTurnIntial();
-            IsDealing = true;
-            IsDeal = true;
-            Debit();
             return;
         }
         if (!IsBetCovered())
@@ -282,8 +266,17 @@ public abstract partial class GamePlayBaseControllers : HandTableController
         {
             return;
         }
+        if (IsDeal)
+        {
+            GameTurnIntial();
+            IsDealing = true;
+        }
+        else
+        {
+            // The first hand already lies face down: Deal only turns it over.
+            IsDealing = !IsFirstDealing;
+        }
         IsDeal = true;
-        IsDealing = !IsFirstDealing;
         Debit();
     }
 
