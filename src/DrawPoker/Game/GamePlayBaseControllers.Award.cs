@@ -13,7 +13,10 @@ public abstract partial class GamePlayBaseControllers
     private void OpenStore() =>
         Popup(TableLinks.IsFirstItemAvailable() ? ConfigSceneModel.StoreFirst : ConfigSceneModel.Store);
 
-    /// <summary>The bet leaves the chips (saved as taken, so ending the game mid-hand never gives it back) and fills the collection energy.</summary>
+    /// <summary>
+    /// The bet leaves the chips, saved as taken so that ending the game mid-hand never gives it back, and fills the
+    /// collection energy.
+    /// </summary>
     private void Debit()
     {
         long bet = ChipBet;

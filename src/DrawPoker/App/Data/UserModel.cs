@@ -437,7 +437,10 @@ public class UserModel
         return record;
     }
 
-    /// <summary>Adds to the chips; a sum beyond the 64-bit range stops at its end.</summary>
+    /// <summary>
+    /// Adds to the chips; a sum beyond the 64-bit range stops at its end. Nothing calls it: the game changes the chips
+    /// through <see cref="Credit"/> and <see cref="Debit"/>.
+    /// </summary>
     public void ChipAlter(int alterNumber)
     {
         long sum;
