@@ -25,6 +25,12 @@ public sealed class GameHost : IDisposable
     public List<string> OpenedUrls { get; } = new();
     public int Seed { get; }
 
+    /// <summary>Cards and dice dealt before random ones, in order; they outlive a restart of the app.</summary>
+    public DealStacks Stacks { get; } = new();
+
+    /// <summary>Deals these cards (codes such as "s1 h13") next on the hand tables, before random ones.</summary>
+    public void StackCards(string codes) => Stacks.Cards.AddRange(Card.ParseList(codes));
+
     /// <summary>Wraps the preferences store of every start (tests count or fail its writes); none by default.</summary>
     public Func<IPreferences, IPreferences>? PreferencesWrapper { get; }
 
@@ -63,6 +69,7 @@ public sealed class GameHost : IDisposable
             Audio = Audio,
             Platform = new PlatformInfo { DataFolder = DataFolder, SystemLanguage = "English" },
             UrlOpener = url => OpenedUrls.Add(url),
+            Stacks = Stacks,
         });
     }
 
