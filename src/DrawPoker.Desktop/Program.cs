@@ -3,33 +3,123 @@ using DrawPoker;
 using Engine;
 using Engine.RaylibBackend;
 
-var platform = new PlatformInfo();
-// Later starts compile on other cores, ahead of use, what this one had to compile on the way to the first screen.
-try
-{
-    Directory.CreateDirectory(platform.CacheFolder);
-    ProfileOptimization.SetProfileRoot(platform.CacheFolder);
-    ProfileOptimization.StartProfile("startup.jitprofile");
-}
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-{
-}
-Directory.CreateDirectory(platform.DataFolder);
-Log.OpenFile(Path.Combine(platform.DataFolder, "log.txt"));
-AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("Unhandled: " + e.ExceptionObject);
+return DesktopMain.Run();
 
-GameApp.PrepareSounds();
-using var host = new RaylibHost(1280, 720, "DrawPoker", sprites: new SpritePreload(GameApp.SpriteRecipes, Path.Combine(platform.CacheFolder, "sprites")));
-host.ShowSplash("DRAW POKER", "Shuffling the cards…");
-host.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
-var world = GameApp.Create(new GameAppOptions
+internal static class DesktopMain
 {
-    Preferences = new FilePreferences(Path.Combine(platform.DataFolder, "preferences.json")),
-    SpriteBaker = host.SpriteBaker,
-    Audio = host.Audio,
-    TextMeasurer = host.TextMeasurer,
-    Platform = platform,
-    UrlOpener = LinkOpener.Open,
-});
-host.Run(world);
-world.Shutdown();
+    /// <summary>How long the end of the app waits for the last save to reach the disk.</summary>
+    private const int ExitWaitMs = 15_000;
+
+    public static int Run()
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("Unhandled: " + e.ExceptionObject);
+        var platform = new PlatformInfo();
+        StartJitProfile(platform);
+        using var folder = DataFolder.Open(platform.DataFolder);
+        OpenLog(folder);
+        if (folder.Problem != null)
+        {
+            Log.Error(folder.Problem + (folder.Cause != null ? $" [{folder.Cause.GetType().Name}: {folder.Cause.Message}]" : ""));
+        }
+        try
+        {
+            return Play(platform, folder);
+        }
+        catch (Exception e)
+        {
+            Log.Error("The game stopped on an error: " + e);
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    /// <summary>
+    /// The log lives in the data folder, the last runs' logs beside it. A copy that does not own the folder logs to a
+    /// file of its own there (the running copy keeps writing its log); a folder that cannot be written sends the log to
+    /// the cache folder; the console always has it.
+    /// </summary>
+    private static void OpenLog(DataFolder folder)
+    {
+        if (folder.IsWritable && Log.OpenFile(Path.Combine(folder.Path, "log.txt")))
+        {
+            return;
+        }
+        if (folder.HeldByAnotherCopy && Log.OpenFile(Path.Combine(folder.Path, "log.second-copy.txt"), keep: 0))
+        {
+            return;
+        }
+        string? cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        string cacheBase = !string.IsNullOrWhiteSpace(cache) && Path.IsPathRooted(cache)
+            ? cache
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        Log.OpenFile(Path.Combine(cacheBase, "DrawPoker", "log.txt"));
+    }
+
+    /// <summary>Later starts compile on other cores, ahead of use, what this one had to compile on the way to the first screen.</summary>
+    private static void StartJitProfile(PlatformInfo platform)
+    {
+        try
+        {
+            Directory.CreateDirectory(platform.CacheFolder);
+            ProfileOptimization.SetProfileRoot(platform.CacheFolder);
+            ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static int Play(PlatformInfo platform, DataFolder folder)
+    {
+        GameApp.PrepareSounds();
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(1280, 720, "DrawPoker", sprites: new SpritePreload(GameApp.SpriteRecipes, Path.Combine(platform.CacheFolder, "sprites")));
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            // The log line above already reached stderr, unless the console is quiet for errors; say it plainly there too.
+            if (!Log.ToConsole)
+            {
+                Console.Error.WriteLine(e.Message);
+            }
+            return 1;
+        }
+        using (host)
+        {
+            host.ShowSplash("DRAW POKER", "Shuffling the cards…");
+            host.CatchStopSignals();
+            host.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
+            var preferences = new FilePreferences(Path.Combine(platform.DataFolder, "preferences.json"));
+            if (folder.Problem != null)
+            {
+                preferences.Block(folder.Problem);
+            }
+            var world = GameApp.Create(new GameAppOptions
+            {
+                Preferences = preferences,
+                SpriteBaker = host.SpriteBaker,
+                Audio = host.Audio,
+                TextMeasurer = host.TextMeasurer,
+                Platform = platform,
+                UrlOpener = LinkOpener.Open,
+            });
+            // Pauses in the log, beside the screens shown, tell what the player saw when a run went wrong.
+            world.PauseChanged += paused => Log.Info(paused ? "Paused." : "Resumed.");
+            host.Run(world);
+            if (!preferences.WaitForWrites(ExitWaitMs))
+            {
+                Log.Error($"The last save did not finish within {ExitWaitMs / 1000} s; the previous saved state stays.");
+            }
+            world.Shutdown();
+            string how = host.StopSignal is { } signal ? $"Ended by {signal}" : "Ended";
+            Log.Info(preferences.WriteProblem is { } problem ? $"{how}; progress was not saved: {problem}" : $"{how}; progress saved.");
+        }
+        return 0;
+    }
+}

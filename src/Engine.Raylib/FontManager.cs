@@ -10,7 +10,8 @@ namespace Engine.RaylibBackend;
 /// has one, raylib's own font as the last fallback). A face at a size is rasterised the first time a text needs it,
 /// and again when a text needs a code point it lacks, before that text is drawn: no frame shows a glyph missing.
 /// Chinese glyphs come in only once a Chinese code point is drawn or measured. Atlases are premultiplied so text
-/// draws with the same blending as sprites.
+/// draws with the same blending as sprites. The Latin faces share one texture with a white square for plain fills
+/// (<see cref="GlyphSheet"/>), made again when one of them is.
 /// </summary>
 internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDisposable
 {
@@ -47,6 +48,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
 
     private readonly Dictionary<(Face, int), LoadedFont> loaded = new();
     private readonly List<Texture2D> retired = new();
+    private GlyphSheet? sheet;
     private Font fallback;
     private bool fallbackReady;
     private bool warnedCjk;
@@ -59,7 +61,16 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
     public HashSet<int> Missing { get; } = new();
 
     /// <summary>Font textures alive now.</summary>
-    public int TextureCount => loaded.Count + retired.Count;
+    public int TextureCount => loaded.Count(f => f.Key.Item1 == Face.Cjk) + (sheet != null ? 1 : 0) + retired.Count;
+
+    /// <summary>Counts remakes of the glyph textures: a drawing kept from before one may show glyphs that moved.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>The texture holding the Latin faces' glyphs and a white square (0 before the first frame).</summary>
+    public uint AtlasTexture => sheet?.Texture.Id ?? 0;
+
+    /// <summary>A point of <see cref="AtlasTexture"/> that is opaque white at every mip level.</summary>
+    public Vector2 WhiteUV => sheet?.WhiteUV ?? default;
 
     /// <summary>Chinese code points the loaded Chinese faces hold (none until a Chinese character is needed).</summary>
     public int CjkGlyphsLoaded => loaded.Where(f => f.Key.Item1 == Face.Cjk).Select(f => f.Value.Atlas.Asked.Count).DefaultIfEmpty(0).Max();
@@ -67,7 +78,12 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
     private sealed class LoadedFont
     {
         public required GlyphAtlas Atlas { get; init; }
-        public required Texture2D Texture { get; init; }
+
+        /// <summary>The face's own texture (Chinese), or the sheet's.</summary>
+        public Texture2D Texture { get; set; }
+
+        /// <summary>Where the atlas starts inside <see cref="Texture"/>.</summary>
+        public Vector2 Offset { get; set; }
     }
 
     /// <param name="cacheFolder">Where fontconfig's last answer is kept, so a start need not wait for it (it is asked again meanwhile).</param>
@@ -318,7 +334,10 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
         }
     }
 
-    /// <summary>Once a frame, before drawing: releases the textures of faces loaded again during the last frame.</summary>
+    /// <summary>
+    /// Once a frame, before drawing: releases the textures of faces loaded again during the last frame, and makes the
+    /// glyph sheet (with the faces rasterised ahead that are ready) when there is none yet.
+    /// </summary>
     public void EnsureLoaded()
     {
         foreach (var t in retired)
@@ -326,6 +345,39 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
             Raylib.UnloadTexture(t);
         }
         retired.Clear();
+        if (sheet == null)
+        {
+            RemakeSheet();
+        }
+    }
+
+    /// <summary>
+    /// Puts every loaded Latin face, and those rasterised ahead that are ready, into a new sheet. The old one stays
+    /// alive until the next frame: quads of this frame may still use it.
+    /// </summary>
+    private void RemakeSheet()
+    {
+        foreach (var (key, ahead) in prepared.ToList())
+        {
+            if (ahead.IsCompletedSuccessfully && !loaded.ContainsKey(key) && ahead.Result is GlyphAtlas atlas && latinWanted.All(atlas.Asked.Contains))
+            {
+                prepared.Remove(key);
+                loaded[key] = new LoadedFont { Atlas = atlas };
+            }
+        }
+        var latin = loaded.Where(f => f.Key.Item1 != Face.Cjk).OrderBy(f => f.Key).Select(f => f.Value).ToList();
+        var made = GlyphSheet.Build(latin.Select(f => f.Atlas).ToList());
+        if (sheet != null)
+        {
+            retired.Add(sheet.Texture);
+        }
+        sheet = made;
+        for (int i = 0; i < latin.Count; i++)
+        {
+            latin[i].Texture = made.Texture;
+            latin[i].Offset = made.Places[i];
+        }
+        Generation++;
     }
 
     private byte[]? FileOf(string path)
@@ -428,15 +480,26 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
                 return null;
             }
         }
-        if (font != null)
+        if (face == Face.Cjk)
         {
-            // Quads of this frame may still use the old texture.
-            retired.Add(font.Texture);
+            if (font != null)
+            {
+                // Quads of this frame may still use the old texture.
+                retired.Add(font.Texture);
+            }
+            font = new LoadedFont { Atlas = atlas, Texture = atlas.Upload() };
+            // The window draws from the texture; the coverage was only for the upload.
+            atlas.ReleasePixels();
+            loaded[(face, size)] = font;
+            Generation++;
         }
-        font = new LoadedFont { Atlas = atlas, Texture = atlas.Upload() };
-        // The window draws from the texture; the coverage was only for the upload.
-        atlas.ReleasePixels();
-        loaded[(face, size)] = font;
+        else
+        {
+            // Latin faces keep their pixels: the sheet is made again from them.
+            font = new LoadedFont { Atlas = atlas };
+            loaded[(face, size)] = font;
+            RemakeSheet();
+        }
         return atlas.TryGet(c, out _) ? font : null;
     }
 
@@ -449,13 +512,17 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
         public readonly int Index;
         public readonly float Scale;
 
-        public Glyph(GlyphAtlas atlas, Texture2D texture, int index, float scale)
+        /// <summary>Where the glyph's atlas starts inside <see cref="Texture"/>.</summary>
+        public readonly Vector2 Offset;
+
+        public Glyph(GlyphAtlas atlas, Texture2D texture, int index, float scale, Vector2 offset)
         {
             Atlas = atlas;
             Texture = texture;
             Builtin = default;
             Index = index;
             Scale = scale;
+            Offset = offset;
         }
 
         public Glyph(Font builtin, int index, float scale)
@@ -465,6 +532,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
             Builtin = builtin;
             Index = index;
             Scale = scale;
+            Offset = default;
         }
 
         public bool IsValid => Index >= 0;
@@ -510,7 +578,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
             }
             if (font != null && font.Atlas.TryGet(c, out int slot))
             {
-                return new Glyph(font.Atlas, font.Texture, slot, size / font.Atlas.BaseSize);
+                return new Glyph(font.Atlas, font.Texture, slot, size / font.Atlas.BaseSize, font.Offset);
             }
             if (PathOf((Face)(int)style) != null)
             {
@@ -518,7 +586,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
                 var q = FontWith((Face)(int)style, Pick(Sizes, px), '?');
                 if (q != null && q.Atlas.TryGet('?', out int qs))
                 {
-                    return new Glyph(q.Atlas, q.Texture, qs, size / q.Atlas.BaseSize);
+                    return new Glyph(q.Atlas, q.Texture, qs, size / q.Atlas.BaseSize, q.Offset);
                 }
             }
         }
@@ -539,6 +607,9 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
         }
         return new Glyph(default, -1, 1);
     }
+
+    /// <summary>The atlas sizes glyphs of a style drawn at this many pixels come from (Latin and Chinese faces), as one key.</summary>
+    public long Picks(FontStyle style, float px) => (long)Pick(Sizes, px) << 32 | (uint)Pick(CjkSizes, px);
 
     public float LineHeight(float size, float spacing) => size * 1.18f * spacing;
 
@@ -568,9 +639,10 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
         return new Vector2(w, lines.Length * LineHeight(fontSize, 1));
     }
 
-    /// <summary>Draws a line of text (no letter spacing) whose line box starts at (left, top) in a y-up local space.</summary>
-    public void DrawLine(string text, FontStyle style, float size, float pixelsPerUnit, Matrix3x2 toScreen, float left, float top, RColor tint)
+    /// <summary>Adds a line of text (no letter spacing) whose line box starts at (left, top) in a y-up local space.</summary>
+    public void DrawLine(QuadBatch batch, string text, FontStyle style, float size, float pixelsPerUnit, Matrix3x2 toScreen, float left, float top, RColor tint)
     {
+        Prepare(text, style, size * pixelsPerUnit);
         foreach (var rune in text.EnumerateRunes())
         {
             var g = Find(rune.Value, style, size, pixelsPerUnit);
@@ -580,14 +652,14 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
             }
             if (rune.Value != ' ')
             {
-                DrawGlyph(g, toScreen, left, top, tint);
+                DrawGlyph(batch, g, toScreen, left, top, tint);
             }
             left += g.Advance;
         }
     }
 
     /// <summary>Draws one glyph whose line box starts at (x, top) in a y-up local space.</summary>
-    public static void DrawGlyph(in Glyph g, Matrix3x2 toScreen, float x, float top, RColor color)
+    public static void DrawGlyph(QuadBatch batch, in Glyph g, in Matrix3x2 toScreen, float x, float top, RColor color)
     {
         float pad, offX, offY, tw, th;
         Rectangle rec;
@@ -613,9 +685,10 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
         float y1 = top - (offY - pad) * sc;
         float w = (rec.Width + 2 * pad) * sc;
         float h = (rec.Height + 2 * pad) * sc;
-        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
-        float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
-        Quads.DrawLocal(g.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
+        float ox = g.Offset.X, oy = g.Offset.Y;
+        float u0 = (ox + rec.X - pad) / tw, v0 = (oy + rec.Y - pad) / th;
+        float u1 = (ox + rec.X + rec.Width + pad) / tw, v1 = (oy + rec.Y + rec.Height + pad) / th;
+        batch.AddLocal(g.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
     }
 
     // ---- glyphs for sprites painted on the CPU ----
@@ -685,12 +758,21 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
 
     public void Dispose()
     {
-        EnsureLoaded();
-        foreach (var f in loaded.Values)
+        foreach (var t in retired)
         {
-            Raylib.UnloadTexture(f.Texture);
+            Raylib.UnloadTexture(t);
+        }
+        retired.Clear();
+        foreach (var f in loaded.Where(f => f.Key.Item1 == Face.Cjk))
+        {
+            Raylib.UnloadTexture(f.Value.Texture);
         }
         loaded.Clear();
+        if (sheet != null)
+        {
+            Raylib.UnloadTexture(sheet.Texture);
+            sheet = null;
+        }
         ReleasePaintAtlases();
     }
 }

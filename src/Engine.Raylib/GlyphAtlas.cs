@@ -225,8 +225,25 @@ internal sealed unsafe class GlyphAtlas
     /// <summary>Drops the coverage (after the upload, when nothing samples it on the CPU).</summary>
     public void ReleasePixels() => levels = Array.Empty<byte[]>();
 
+    /// <summary>Mip levels held (none once the pixels are released).</summary>
+    public int LevelCount => levels.Length;
+
+    /// <summary>Copies mip level <paramref name="level"/> into a coverage image <paramref name="stride"/> pixels wide, its corner at (x, y).</summary>
+    public void CopyLevel(int level, byte[] into, int stride, int x, int y)
+    {
+        int w = levelWidth[level], h = levelHeight[level];
+        var src = levels[level];
+        for (int row = 0; row < h; row++)
+        {
+            src.AsSpan(row * w, w).CopyTo(into.AsSpan((y + row) * stride + x, w));
+        }
+    }
+
     /// <summary>Uploads the atlas with its mip levels as a texture whose every channel is the coverage (white, premultiplied).</summary>
-    public Texture2D Upload()
+    public Texture2D Upload() => UploadCoverage(levels, Width, Height);
+
+    /// <summary>Uploads coverage levels (each half the one before, rounded down) as one texture whose every channel reads the coverage.</summary>
+    public static Texture2D UploadCoverage(IReadOnlyList<byte[]> levels, int width, int height)
     {
         long total = levels.Sum(l => (long)l.Length);
         byte* data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(total * 2));
@@ -238,7 +255,7 @@ internal sealed unsafe class GlyphAtlas
                 level.CopyTo(new Span<byte>(data + o, level.Length));
                 o += level.Length;
             }
-            var direct = Textures.Upload(data, Width, Height, levels.Length, Textures.Layout.Coverage);
+            var direct = Textures.Upload(data, width, height, levels.Count, Textures.Layout.Coverage);
             Texture2D texture;
             if (direct is Texture2D t)
             {
@@ -246,20 +263,17 @@ internal sealed unsafe class GlyphAtlas
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 return texture;
             }
-            else
+            // Through raylib: grey and alpha, both the coverage.
+            o = 0;
+            foreach (var level in levels)
             {
-                // Through raylib: grey and alpha, both the coverage.
-                o = 0;
-                foreach (var level in levels)
+                for (int i = 0; i < level.Length; i++)
                 {
-                    for (int i = 0; i < level.Length; i++)
-                    {
-                        data[o++] = level[i];
-                        data[o++] = level[i];
-                    }
+                    data[o++] = level[i];
+                    data[o++] = level[i];
                 }
-                texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = levels.Length, Format = PixelFormat.UncompressedGrayAlpha });
             }
+            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = levels.Count, Format = PixelFormat.UncompressedGrayAlpha });
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Textures.Touch(texture);
             return texture;

@@ -106,6 +106,70 @@ internal static unsafe partial class Textures
     [LibraryImport("libGL.so.1", EntryPoint = "glTexImage2D")]
     private static partial void TexImage2D(int target, int level, int internalFormat, int w, int h, int border, int format, int type, void* data);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexSubImage2D")]
+    private static partial void TexSubImage2D(int target, int level, int x, int y, int w, int h, int format, int type, void* data);
+
+    /// <summary>Whether textures can be made part by part (<see cref="Allocate"/>, <see cref="UploadPart"/>).</summary>
+    public static bool CanUploadParts => direct;
+
+    /// <summary>
+    /// Makes an RGBA texture with <paramref name="levels"/> mip levels whose parts are uploaded later. The levels from
+    /// <paramref name="clearFrom"/> on start transparent (filters that reach past a part read nothing); the bigger
+    /// ones are left for the parts to fill. Null when GL is not at hand this way.
+    /// </summary>
+    public static Texture2D? Allocate(int width, int height, int levels, int clearFrom)
+    {
+        if (!direct)
+        {
+            return null;
+        }
+        byte* zeros = null;
+        try
+        {
+            uint id;
+            GenTextures(1, &id);
+            BindTexture(Texture2DTarget, id);
+            TexParameteri(Texture2DTarget, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
+            TexParameteri(Texture2DTarget, MagFilter, Linear);
+            TexParameteri(Texture2DTarget, MaxLevel, levels - 1);
+            PixelStorei(UnpackAlignment, 1);
+            int w = width, h = height;
+            for (int l = 0; l < levels; l++)
+            {
+                if (l >= clearFrom && zeros == null)
+                {
+                    zeros = (byte*)NativeMemory.AllocZeroed((nuint)((long)w * h * 4));
+                }
+                TexImage2D(Texture2DTarget, l, Rgba8, w, h, 0, Rgba, UnsignedByte, l >= clearFrom ? zeros : null);
+                w = Math.Max(1, w / 2);
+                h = Math.Max(1, h / 2);
+            }
+            BindTexture(Texture2DTarget, 0);
+            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            direct = false;
+            return null;
+        }
+        finally
+        {
+            if (zeros != null)
+            {
+                NativeMemory.Free(zeros);
+            }
+        }
+    }
+
+    /// <summary>Uploads premultiplied RGBA pixels into one level of a texture from <see cref="Allocate"/>.</summary>
+    public static void UploadPart(Texture2D texture, int level, int x, int y, int width, int height, void* pixels)
+    {
+        BindTexture(Texture2DTarget, texture.Id);
+        PixelStorei(UnpackAlignment, 1);
+        TexSubImage2D(Texture2DTarget, level, x, y, width, height, Rgba, UnsignedByte, pixels);
+        BindTexture(Texture2DTarget, 0);
+    }
+
     /// <summary>
     /// Uploads a texture and its mip levels (packed one after another) with the mipmap filter set before the levels
     /// arrive, so the driver makes the whole chain at once instead of copying it again on first use; null when GL is

@@ -294,12 +294,26 @@ internal sealed class BakeJob
         }
     }
 
-    /// <summary>On the window's thread: uploads every page as it is ready and makes the app's sprites (same recipes as the job's).</summary>
+    /// <summary>
+    /// On the window's thread: uploads every page as it is ready (into its sheet, when it has one) and makes the app's
+    /// sprites (same recipes as the job's).
+    /// </summary>
     /// <param name="uploadedLater">Told each texture of a page uploaded when first drawn (null when the set is gone).</param>
     public (Sprite[] Sprites, List<Texture2D> Textures) Finish(IReadOnlyList<SpriteRecipe> appRecipes, Action<float>? progress, Func<Texture2D, bool> uploadedLater)
     {
         var uploaded = new Texture2D[pages.Count];
+        var offsets = new System.Numerics.Vector2[pages.Count];
         var textures = new List<Texture2D>();
+        var sheets = Textures.CanUploadParts ? SpriteBaker.Sheets(pages) : new List<SpriteBaker.SheetPlan>();
+        var sheetOf = new (int Sheet, int X, int Y)?[pages.Count];
+        for (int s = 0; s < sheets.Count; s++)
+        {
+            foreach (var (page, x, y) in sheets[s].Pages)
+            {
+                sheetOf[page] = (s, x, y);
+            }
+        }
+        var sheetTextures = new Texture2D?[sheets.Count];
         // Pages drawn later need no upload now.
         int done = later.Count(l => l);
         try
@@ -315,11 +329,20 @@ internal sealed class BakeJob
                 long bytes = PagePixels.TotalBytes(item.Pixels.Width, item.Pixels.Height);
                 using (item.Pixels)
                 {
-                    uploaded[item.Page] = item.Pixels.Upload();
+                    if (sheetOf[item.Page] is { } spot && SheetTexture(spot.Sheet) is Texture2D sheet)
+                    {
+                        item.Pixels.UploadInto(sheet, spot.X, spot.Y, SpriteBaker.SheetLevels);
+                        uploaded[item.Page] = sheet;
+                        offsets[item.Page] = new System.Numerics.Vector2(spot.X, spot.Y);
+                    }
+                    else
+                    {
+                        uploaded[item.Page] = item.Pixels.Upload();
+                        textures.Add(uploaded[item.Page]);
+                        Textures.Warm(uploaded[item.Page]);
+                    }
                 }
                 Release(bytes);
-                textures.Add(uploaded[item.Page]);
-                Textures.Warm(uploaded[item.Page]);
                 done++;
             }
             work.GetAwaiter().GetResult();
@@ -341,7 +364,7 @@ internal sealed class BakeJob
             }
             else if (uploaded[p].Id != 0)
             {
-                handle = new TextureHandle(uploaded[p]);
+                handle = new TextureHandle(uploaded[p]) { Offset = offsets[p] };
             }
             else
             {
@@ -358,6 +381,23 @@ internal sealed class BakeJob
         }
         var sprites = result.Select((sp, i) => sp ?? new Sprite(appRecipes[i].Name, appRecipes[i].Width, appRecipes[i].Height) { Border = appRecipes[i].Border }).ToArray();
         return (sprites, textures);
+
+        Texture2D? SheetTexture(int s)
+        {
+            if (sheetTextures[s] == null)
+            {
+                // The smaller levels start transparent: where a filter reaches past a page, it reads nothing.
+                var made = Textures.Allocate(sheets[s].Width, sheets[s].Height, SpriteBaker.SheetLevels, clearFrom: 3);
+                if (made is Texture2D t)
+                {
+                    Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+                    textures.Add(t);
+                    Textures.Warm(t);
+                }
+                sheetTextures[s] = made ?? default(Texture2D);
+            }
+            return sheetTextures[s]!.Value.Id != 0 ? sheetTextures[s] : null;
+        }
     }
 
     private static Texture2D UploadLater(CompressedPage chunk, Func<Texture2D, bool> uploaded)

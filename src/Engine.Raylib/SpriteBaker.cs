@@ -8,7 +8,8 @@ namespace Engine.RaylibBackend;
 /// Runs sprite recipes into shared texture pages: painted on worker threads on the CPU (drawn larger and scaled
 /// down for smooth edges, kept premultiplied), then uploaded once per page with their mip levels. A set of recipes
 /// baked once is shared by every app started in the same window, and its pages are kept in a cache folder between
-/// runs, keyed by what the recipes are and the build that draws them.
+/// runs, keyed by what the recipes are and the build that draws them. Shared pages are then combined into a few big
+/// textures (sheets), so that a screen draws its pictures without switching textures.
 /// </summary>
 internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
 {
@@ -19,6 +20,15 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
 
     /// <summary>Transparent pixels around each picture of a page, so smaller mip levels do not mix neighbours.</summary>
     private const int Pad = 6;
+
+    /// <summary>Largest side of a sheet.</summary>
+    private const int SheetMaxSide = 8192;
+
+    /// <summary>Pages start on whole blocks of this many pixels in a sheet, so their first mip levels stay their own.</summary>
+    internal const int SheetBlock = 256;
+
+    /// <summary>Mip levels of a sheet: down to one pixel per block.</summary>
+    internal const int SheetLevels = 9;
 
     private readonly FontManager fonts;
     private readonly List<SpriteSet> sets = new();
@@ -45,6 +55,14 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
         public required int Height { get; init; }
         public required int Supersample { get; init; }
         public List<(int Recipe, int X, int Y)> Items { get; } = new();
+    }
+
+    /// <summary>Several shared pages in one texture: its size and where each page sits.</summary>
+    internal sealed class SheetPlan
+    {
+        public required int Width { get; init; }
+        public required int Height { get; init; }
+        public List<(int Page, int X, int Y)> Pages { get; } = new();
     }
 
     /// <summary>The textures of one baked set of recipes and the apps that use them.</summary>
@@ -182,9 +200,13 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
         }
     }
 
-    /// <summary>Shelf packing, tallest first, pictures of one scale to a page; big pictures alone.</summary>
+    /// <summary>
+    /// Shelf packing, pictures of one scale to a page, family by family (smallest families first) and tallest first
+    /// within one: the pictures a screen draws together end up side by side. Big pictures alone.
+    /// </summary>
     internal static List<PagePlan> Layout(IReadOnlyList<SpriteRecipe> recipes)
     {
+        var families = Families(recipes);
         var pages = new List<PagePlan>();
         var byScale = new SortedDictionary<int, List<int>>();
         for (int i = 0; i < recipes.Count; i++)
@@ -206,7 +228,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
         }
         foreach (var (ss, indices) in byScale)
         {
-            var order = indices.OrderByDescending(i => recipes[i].Height).ThenByDescending(i => recipes[i].Width).ToList();
+            var order = indices.OrderBy(i => families[i]).ThenByDescending(i => recipes[i].Height).ThenByDescending(i => recipes[i].Width).ToList();
             int k = 0;
             while (k < order.Count)
             {
@@ -244,6 +266,78 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
         }
         return pages;
     }
+
+    /// <summary>
+    /// Each recipe's family rank: recipes share a family when their names share the first folder ("Lobby/…"); families
+    /// rank by their total area, smallest first, ties in order of first appearance.
+    /// </summary>
+    private static int[] Families(IReadOnlyList<SpriteRecipe> recipes)
+    {
+        var area = new Dictionary<string, long>();
+        var first = new Dictionary<string, int>();
+        var family = new string[recipes.Count];
+        for (int i = 0; i < recipes.Count; i++)
+        {
+            var name = recipes[i].Name;
+            int slash = name.IndexOf('/');
+            family[i] = slash > 0 ? name[..slash] : "";
+            area[family[i]] = area.GetValueOrDefault(family[i]) + (long)(recipes[i].Width + Pad) * (recipes[i].Height + Pad);
+            first.TryAdd(family[i], i);
+        }
+        var rank = area.Keys.OrderBy(f => area[f]).ThenBy(f => first[f]).Select((f, r) => (f, r)).ToDictionary(x => x.f, x => x.r);
+        return family.Select(f => rank[f]).ToArray();
+    }
+
+    /// <summary>
+    /// The shared pages, in order, in as few sheets as fit (shelves of pages on whole blocks, at most
+    /// <see cref="SheetMaxSide"/> a side). A sheet of one page would gain nothing: such a page stays alone.
+    /// </summary>
+    internal static List<SheetPlan> Sheets(IReadOnlyList<PagePlan> pages)
+    {
+        var sheets = new List<SheetPlan>();
+        var shared = Enumerable.Range(0, pages.Count).Where(i => pages[i].Items.Count > 1).ToList();
+        int next = 0;
+        while (next < shared.Count)
+        {
+            var placed = new List<(int, int, int)>();
+            int x = 0, y = 0, shelf = 0, width = 0;
+            while (next < shared.Count)
+            {
+                var page = pages[shared[next]];
+                int w = AlignToBlock(page.Width), h = AlignToBlock(page.Height);
+                if (x + w > SheetMaxSide)
+                {
+                    x = 0;
+                    y += shelf;
+                    shelf = 0;
+                }
+                if (y + h > SheetMaxSide)
+                {
+                    break;
+                }
+                placed.Add((shared[next], x, y));
+                x += w;
+                width = Math.Max(width, x);
+                shelf = Math.Max(shelf, h);
+                next++;
+            }
+            if (placed.Count == 0)
+            {
+                // A page bigger than a sheet (cannot happen with the page size above).
+                next++;
+                continue;
+            }
+            if (placed.Count > 1)
+            {
+                var sheet = new SheetPlan { Width = width, Height = y + shelf };
+                sheet.Pages.AddRange(placed);
+                sheets.Add(sheet);
+            }
+        }
+        return sheets;
+    }
+
+    private static int AlignToBlock(int v) => (v + SheetBlock - 1) / SheetBlock * SheetBlock;
 
     /// <summary>Waits for the cache file being written, if any.</summary>
     public void WaitForCacheWrite()
@@ -404,6 +498,20 @@ internal sealed unsafe class PagePixels : IDisposable
         uint even = (a & mask) + (b & mask) + (c & mask) + (d & mask) + 0x00020002;
         uint odd = (a >> 8 & mask) + (b >> 8 & mask) + (c >> 8 & mask) + (d >> 8 & mask) + 0x00020002;
         return (even >> 2 & mask) | (odd >> 2 & mask) << 8;
+    }
+
+    /// <summary>Puts the first <paramref name="levels"/> levels into a sheet with its corner at (x, y) (GPU calls: the window's thread only).</summary>
+    public void UploadInto(Texture2D sheet, int x, int y, int levels)
+    {
+        int w = Width, h = Height;
+        byte* p = data;
+        for (int l = 0; l < levels && l < this.levels; l++)
+        {
+            Textures.UploadPart(sheet, l, x >> l, y >> l, w, h, p);
+            p += (long)w * h * 4;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
     }
 
     /// <summary>One texture with every level (GPU calls: the window's thread only).</summary>

@@ -25,9 +25,9 @@ public class HomeScreenWindowTests
         app.Frames(20);
         var trainer = PngCheck.Read(app.Screenshot("home_trainer"));
         Assert.True(PngCheck.DistinctColours(trainer) > 200, "The trainer home frame looks blank.");
-        // The backdrop takes the list's tint: violet for the classic list, orange for the trainer.
-        var (cr, cg, cb) = classic.At(640, 130);
-        var (tr, tg, tb) = trainer.At(640, 130);
+        // The backdrop takes the list's tint: violet for the classic list, orange for the trainer (read below the tiles).
+        var (cr, cg, cb) = classic.At(640, 585);
+        var (tr, tg, tb) = trainer.At(640, 585);
         Assert.True(cb > cg && cr > cg, $"classic backdrop {cr},{cg},{cb}");
         Assert.True(tr > tb && tg > tb, $"trainer backdrop {tr},{tg},{tb}");
     }

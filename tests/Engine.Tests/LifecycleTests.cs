@@ -36,6 +36,41 @@ public class LifecycleTests
         Assert.False(r.IsAlive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Exit_runs_the_quit_step_and_then_the_pause_step_whether_or_not_the_app_is_paused(bool pausedBefore)
+    {
+        var w = W.New();
+        var r = w.Child("a").AddComponent<Recorder>();
+        w.Tick(0.02f);
+        if (pausedBefore)
+        {
+            w.SetPaused(true);
+        }
+        r.Calls.Clear();
+        w.Quitting += () => r.Calls.Add("Quit");
+        w.Exit();
+        Assert.Equal(new[] { "Quit", "PauseTrue" }, r.Calls);
+        Assert.True(w.IsPaused);
+    }
+
+    [Fact]
+    public void The_frame_end_comes_once_a_frame_after_the_steps_routines_and_tweens()
+    {
+        var w = W.New();
+        var go = w.Child("a");
+        var r = go.AddComponent<Recorder>();
+        var log = r.Calls;
+        w.FrameStepsDone += () => log.Add("End");
+        Tweens.DelayedCall(0.01f, () => log.Add("Tween"));
+        w.Tick(0.02f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update", "Tween", "End" }, log);
+        w.Tick(0.02f);
+        Assert.Equal("End", log[^1]);
+        Assert.Equal(2, log.Count(c => c == "End"));
+    }
+
     [Fact]
     public void Builder_fields_are_set_before_the_creation_step()
     {
@@ -127,6 +162,38 @@ public class LifecycleTests
         Assert.False(w.Scenes.IsLoaded("Screen"));
         Assert.False(Component.Exists(inside));
         Assert.Contains("OnDestroy", inside!.Calls);
+    }
+
+    [Fact]
+    public void A_scene_asked_for_during_a_frame_has_started_before_the_frame_that_draws_it()
+    {
+        var w = W.New();
+        Recorder? screen = null, made = null, popup = null;
+        w.Scenes.Register("Popup", s => popup = new GameObject("p", s.Root).AddComponent<Recorder>());
+        w.Scenes.Register("Screen", s =>
+        {
+            var go = new GameObject("thing", s.Root);
+            screen = go.AddComponent<Recorder>();
+            // Its start makes a part and asks for a popup, as a screen's first showing may.
+            go.AddComponent<OnStart>().Action = () =>
+            {
+                made = new GameObject("part", go).AddComponent<Recorder>();
+                w.Scenes.LoadAdditive("Popup");
+            };
+        });
+        var asker = w.Child("asker").AddComponent<Counter>();
+        w.Tick(0.02f);
+        Assert.True(w.Scenes.LoadAdditive("Screen"));
+        w.Tick(0.02f);
+        // Loaded at the end of the frame, and started there: the draw after this frame sees the started screen.
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, screen!.Calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, made!.Calls);
+        Assert.True(w.Scenes.IsLoaded("Popup"));
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, popup!.Calls);
+        w.Tick(0.02f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update" }, screen.Calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update" }, popup.Calls);
+        Assert.Equal(3, asker.Frames);
     }
 
     [Fact]

@@ -36,12 +36,33 @@ public sealed class Thrower : Component
     }
 }
 
+/// <summary>Runs an action at its start step.</summary>
+public sealed class OnStart : Component
+{
+    public Action? Action;
+    protected override void Start() => Action?.Invoke();
+}
+
 public sealed class Counter : Component
 {
     public int Fixed;
     public int Frames;
     protected override void FixedUpdate() => Fixed++;
     protected override void Update() => Frames++;
+}
+
+/// <summary>Counts the frames in which its key went down.</summary>
+public sealed class KeyProbe : Component
+{
+    public Key Key;
+    public int Downs;
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key))
+        {
+            Downs++;
+        }
+    }
 }
 
 public sealed class RoutineHost : Component

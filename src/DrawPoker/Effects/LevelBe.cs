@@ -18,6 +18,7 @@ public sealed class LevelBe : Component
     public float DelaySet = 0.01f;
     public float Delay;
     public string CurExpString = "";
+    private int shownWhole = int.MinValue;
 
     protected override void Start()
     {
@@ -54,6 +55,12 @@ public sealed class LevelBe : Component
         processRatio = exp / needExp;
         ExpSpeed = 10;
         WritePercent(exp / needExp * 100);
+        // Shown at once: the bar's first frame is already filled, with its sparkles at the tip.
+        if (CurProcess != null)
+        {
+            CurProcess.FillAmount = processRatio;
+        }
+        PlaceSparkles();
     }
 
     /// <summary>Starts the bar toward the current experience.</summary>
@@ -68,6 +75,7 @@ public sealed class LevelBe : Component
         ExpSpeed = MathF.Max(10, (exp - curExp) / 5);
         processRatio = curExp / needExp;
         WritePercent(curExp / needExp * 100);
+        PlaceSparkles();
     }
 
     private bool ResetWhenNoNeed()
@@ -85,6 +93,7 @@ public sealed class LevelBe : Component
         {
             CurExpText.Value = "0%";
         }
+        PlaceSparkles();
         return true;
     }
 
@@ -100,9 +109,15 @@ public sealed class LevelBe : Component
     protected override void Update()
     {
         Tick(Time.DeltaTime);
+        PlaceSparkles();
+    }
+
+    /// <summary>The sparkles' birthplace: the fill's tip, never beyond the bar's right end.</summary>
+    private void PlaceSparkles()
+    {
         if (CurLevelEffectBe != null)
         {
-            CurLevelEffectBe.IntialPosition = new Vector2(GameObject.RectSize.X * processRatio, 0);
+            CurLevelEffectBe.IntialPosition = new Vector2(GameObject.RectSize.X * Math.Clamp(processRatio, 0, 1), 0);
         }
     }
 
@@ -129,8 +144,12 @@ public sealed class LevelBe : Component
         }
         // A tick rounds a half to even.
         int whole = (int)Math.Round(processRatio * 100, MidpointRounding.ToEven);
-        CurExpString = whole.ToString(CultureInfo.InvariantCulture) + "%";
-        if (CurExpText != null)
+        if (whole != shownWhole || CurExpString.Length == 0)
+        {
+            shownWhole = whole;
+            CurExpString = whole.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+        if (CurExpText != null && CurExpText.Value != CurExpString)
         {
             CurExpText.Value = CurExpString;
         }

@@ -47,6 +47,15 @@ public sealed class ScaleContinueEffectBe : Component
     public float CurScale = 1;
     public bool IsAlpha = true;
 
+    /// <summary>The icon's colour while it pulses; the pulse changes only its alpha.</summary>
+    public Color Tint = Color.White;
+
+    /// <summary>
+    /// When 0 or more, the alpha runs from this at the smallest scale to full at the largest, a pulse that reads at a
+    /// glance even over a narrow range of sizes; otherwise the alpha equals the scale.
+    /// </summary>
+    public float MinAlpha = -1;
+
     public void HintStart()
     {
         IsHint = true;
@@ -56,7 +65,21 @@ public sealed class ScaleContinueEffectBe : Component
         if (CurIcon != null)
         {
             CurIcon.GameObject.LocalScale = Vector3.One;
-            CurIcon.Color = Color.White;
+            CurIcon.Color = Tint;
+        }
+    }
+
+    /// <summary>The icon's alpha at the current scale.</summary>
+    public float Alpha
+    {
+        get
+        {
+            if (MinAlpha < 0 || MaxScale <= MinScale)
+            {
+                return CurScale;
+            }
+            float t = Math.Clamp((CurScale - MinScale) / (MaxScale - MinScale), 0, 1);
+            return MinAlpha + (1 - MinAlpha) * t;
         }
     }
 
@@ -73,7 +96,7 @@ public sealed class ScaleContinueEffectBe : Component
         CurIcon.GameObject.LocalScale = new Vector3(CurScale);
         if (IsAlpha)
         {
-            CurIcon.Color = new Color(1, 1, 1, CurScale);
+            CurIcon.Color = Tint.WithAlpha(Tint.A * Alpha);
         }
     }
 }

@@ -19,6 +19,9 @@ public sealed class BonusEffectBe : Component
         }
     }
 
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
+
     public void ParticleComplete(ParticleBody p)
     {
         if (p is Particle particle)
@@ -33,7 +36,7 @@ public sealed class BonusEffectBe : Component
         {
             return;
         }
-        ParticleLaunch.Prepare(p, GameObject, ParticleComplete);
+        ParticleLaunch.Prepare(p, GameObject, onEnd ??= ParticleComplete);
         p.Delay = delay;
         p.LifeTime = Rand.Range(1.4f, 1.8f);
         angle = Rand.Range(0f, MathF.PI);
@@ -58,6 +61,9 @@ public sealed class LevelEffectBe : Component
     public Vector2 IntialPosition;
     public List<Particle> ParticleList = new();
 
+    /// <summary>The bar's left end in the emitter's space (the emitter stands there): no sparkle drifts past it.</summary>
+    public float LeftEnd;
+
     protected override void Start() => Intial();
 
     public void Intial()
@@ -67,6 +73,9 @@ public sealed class LevelEffectBe : Component
             Launch(p);
         }
     }
+
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
 
     public void ParticleComplete(ParticleBody p)
     {
@@ -82,7 +91,7 @@ public sealed class LevelEffectBe : Component
         {
             return;
         }
-        ParticleLaunch.Prepare(p, GameObject, ParticleComplete);
+        ParticleLaunch.Prepare(p, GameObject, onEnd ??= ParticleComplete);
         p.LifeTime = Rand.Range(2f, 3f);
         p.Speed = new Vector3(Rand.Range(-40f, -20f), 0, 0);
         p.CurPosition = new Vector3(IntialPosition.X - 3.6f, Rand.Range(-12f, 12f), 0);
@@ -92,6 +101,30 @@ public sealed class LevelEffectBe : Component
         p.CurScale = new Vector3(Rand.Range(0.6f, 0.8f));
         p.AlphaSpeed = -0.2f;
         p.CurAlpha = Rand.Range(0.9f, 1f);
+        KeepOnTheFill(p);
         p.ApplyTransform();
+    }
+
+    /// <summary>
+    /// A short fill slows a sparkle's drift so that it reaches the bar's left end no sooner than its life ends, instead
+    /// of drifting past it over the badge; with no fill it lives its life unseen. It keeps the life it drew, so the
+    /// sparkles take no more from the shared random source than before.
+    /// </summary>
+    private void KeepOnTheFill(Particle p)
+    {
+        float room = p.CurPosition.X - LeftEnd;
+        float speed = -p.Speed.X;
+        if (speed * p.LifeTime <= room)
+        {
+            return;
+        }
+        if (room <= 0 || p.LifeTime <= 0)
+        {
+            p.Speed = Vector3.Zero;
+            p.CurAlpha = 0;
+            p.AlphaSpeed = 0;
+            return;
+        }
+        p.Speed = new Vector3(-room / p.LifeTime, 0, 0);
     }
 }

@@ -79,7 +79,7 @@ public sealed class ParticleMeteor : Component
 
     public void ParticleSet(Particle_Star star)
     {
-        ParticleLaunch.Prepare(star, GameObject, ParticleComplete);
+        ParticleLaunch.Prepare(star, GameObject, onEnd ??= ParticleComplete);
         star.Set(ParticleLaunch.Pick(SpriteList));
         star.LifeTime = 1;
         star.RotationSpeed = new Vector3(0, 0, -1360);
@@ -87,6 +87,9 @@ public sealed class ParticleMeteor : Component
         var pos = new Vector2(Rand.Range(particlePositionMin.X, particlePositionMax.X), Rand.Range(particlePositionMin.Y, particlePositionMax.Y));
         ParticleLaunch.StartStar(star, pos, Rand.Range(1f, 1.2f));
     }
+
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
 
     public void ParticleComplete(ParticleBody p)
     {
@@ -132,7 +135,7 @@ public sealed class ParticleCircleRadiate : Component
 
     public void ParticleSet(Particle_Star star)
     {
-        ParticleLaunch.Prepare(star, GameObject, ParticleComplete);
+        ParticleLaunch.Prepare(star, GameObject, onEnd ??= ParticleComplete);
         star.Set(ParticleLaunch.Pick(SpriteList));
         star.LifeTime = 1;
         star.RotationSpeed = new Vector3(0, 0, -1360);
@@ -140,6 +143,9 @@ public sealed class ParticleCircleRadiate : Component
         var pos = new Vector2(Rand.Range(particlePositionMin.X, particlePositionMax.X), Rand.Range(particlePositionMin.Y, particlePositionMax.Y));
         ParticleLaunch.StartStar(star, pos, Rand.Range(1f, 1.4f));
     }
+
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
 
     public void ParticleComplete(ParticleBody p)
     {
@@ -207,7 +213,7 @@ public sealed class FavoFinishParticleMeteor : Component
 
     public void ParticleSet(Particle_Star star)
     {
-        ParticleLaunch.Prepare(star, GameObject, ParticleComplete);
+        ParticleLaunch.Prepare(star, GameObject, onEnd ??= ParticleComplete);
         star.Set(ParticleLaunch.Pick(SpriteList));
         star.UnscaledDeltaTime = true;
         star.LifeTime = 1.2f;
@@ -217,6 +223,9 @@ public sealed class FavoFinishParticleMeteor : Component
         var pos = new Vector2(Rand.Range(r.X, r.X + r.Width), Rand.Range(r.Y, r.Y + r.Height));
         ParticleLaunch.StartStar(star, pos, Rand.Range(ScaleRange.X, ScaleRange.Y));
     }
+
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
 
     public void ParticleComplete(ParticleBody p)
     {

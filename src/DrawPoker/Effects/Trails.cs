@@ -89,7 +89,8 @@ public sealed class ParticleLineMove : Component
         var here = new Vector2(lead.CurPosition.X, lead.CurPosition.Y);
         var target = PositionList[PositionIndex];
         float d = Vector2.Distance(here, target);
-        if (d < ParticleStarSpeedSet * dt)
+        // On the target counts as arrived even in a frame of no time: there is no direction to head in from there.
+        if (d < ParticleStarSpeedSet * dt || d < 0.00001f)
         {
             lead.LifeTime = 9999;
             lead.CurPosition = new Vector3(target, 0);
@@ -120,9 +121,12 @@ public sealed class ParticleLineMove : Component
         {
             var p = ParticleListFree[0];
             ParticleListFree.RemoveAt(0);
-            positionShift = Trail.Launch(p, ParticleStar, GameObject, ParticleComplete, -8, 7, null);
+            positionShift = Trail.Launch(p, ParticleStar, GameObject, onEnd ??= ParticleComplete, -8, 7, null);
         }
     }
+
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
 
     public void ParticleComplete(ParticleBody p)
     {
@@ -192,9 +196,12 @@ public sealed class ParticleLineRotation : Component
         {
             var p = ParticleListFree[0];
             ParticleListFree.RemoveAt(0);
-            positionShift = Trail.Launch(p, ParticleStar, GameObject, ParticleComplete, -4, 3, -0.9f);
+            positionShift = Trail.Launch(p, ParticleStar, GameObject, onEnd ??= ParticleComplete, -4, 3, -0.9f);
         }
     }
+
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
 
     public void ParticleComplete(ParticleBody p)
     {

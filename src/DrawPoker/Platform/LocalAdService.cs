@@ -1,31 +1,49 @@
 namespace DrawPoker;
 
+/// <summary>An ad network's error: its code and description.</summary>
+public readonly record struct AdError(int Code, string Description);
+
 /// <summary>What the ads wrapper needs from an ad network: rewarded videos and interstitials, and their events.</summary>
 public interface IAdService
 {
-    /// <summary>Whether a rewarded video can be shown now; raised again each time that changes.</summary>
-    event Action<bool>? RewardedVideoAvailabilityChanged;
+    event Action? InitializationCompleted;
+
+    event Action? RewardedVideoAvailable;
+
+    event Action? RewardedVideoUnavailable;
 
     event Action? RewardedVideoOpened;
 
     /// <summary>A rewarded video closed: true when it was watched to its end, false when it was skipped or cut short.</summary>
     event Action<bool>? RewardedVideoClosed;
 
-    /// <summary>A show was asked for and could not happen (code, description).</summary>
-    event Action<string, string>? RewardedVideoShowFailed;
+    /// <summary>A show was asked for and could not happen (the error, the ad's description).</summary>
+    event Action<AdError, string>? RewardedVideoShowFailed;
 
     event Action? InterstitialReady;
 
-    event Action<string, string>? InterstitialLoadFailed;
+    event Action? InterstitialOpened;
 
-    /// <summary>Starts the service. The key may be empty: the local service needs none.</summary>
-    void Init(string appKey);
+    event Action? InterstitialClosed;
+
+    event Action<AdError>? InterstitialLoadFailed;
+
+    event Action<AdError, string>? InterstitialShowFailed;
+
+    /// <summary>Starts the service for the given ad units. The key may be empty: the local service needs none.</summary>
+    void Init(string appKey, IReadOnlyList<string> adUnits);
+
+    void SetNetworkStateTracking(bool track);
 
     bool IsRewardedVideoAvailable();
 
     void ShowRewardedVideo();
 
+    bool IsInterstitialReady();
+
     void LoadInterstitial();
+
+    void ShowInterstitial();
 
     void OnApplicationPause(bool paused);
 
@@ -45,118 +63,196 @@ public sealed class LocalAdSettings
     /// <summary>Real seconds until a requested interstitial is loaded.</summary>
     public float InterstitialLoadSeconds { get; init; } = 1;
 
-    /// <summary>Every show fails (the network had no video after all).</summary>
+    /// <summary>Every video show fails (the network had no video after all).</summary>
     public bool FailShows { get; init; }
+
+    /// <summary>Every interstitial request fails to load.</summary>
+    public bool FailInterstitialLoads { get; init; }
 }
 
 /// <summary>
-/// The desktop's ad network: a rewarded video is ready a few seconds after start and after each show; showing it opens
-/// the full-window video overlay, which counts down and can be closed at any time. The video counts as watched only when
-/// its countdown ran out before the close. Interstitials load and are never shown. Events are delivered on the next tick,
-/// as a network's callbacks would be, never from inside the call that caused them.
+/// The desktop's ad network. A rewarded video is ready a few seconds after start and after each show; showing it opens
+/// the full-window video overlay, which counts down and can be closed at any time; the video counts as watched only when
+/// its countdown ran out before the close. A requested interstitial is ready a moment later; showing it opens the
+/// interstitial overlay, which closes at once. Events are delivered on the next tick, as a network's callbacks would be,
+/// never from inside the call that caused them.
 /// </summary>
 public sealed class LocalAdService : IAdService
 {
+    public const string RewardedUnit = "rewarded_video";
+    public const string InterstitialUnit = "interstitial";
+
     /// <summary>Used for the services made while set; it outlives an app, so a test that sets it puts it back.</summary>
     public static LocalAdSettings? SettingsOverride { get; set; }
 
-    public event Action<bool>? RewardedVideoAvailabilityChanged;
+    public event Action? InitializationCompleted;
+    public event Action? RewardedVideoAvailable;
+    public event Action? RewardedVideoUnavailable;
     public event Action? RewardedVideoOpened;
     public event Action<bool>? RewardedVideoClosed;
-    public event Action<string, string>? RewardedVideoShowFailed;
+    public event Action<AdError, string>? RewardedVideoShowFailed;
     public event Action? InterstitialReady;
-    public event Action<string, string>? InterstitialLoadFailed;
+    public event Action? InterstitialOpened;
+    public event Action? InterstitialClosed;
+    public event Action<AdError>? InterstitialLoadFailed;
+    public event Action<AdError, string>? InterstitialShowFailed;
 
     private readonly Queue<Action> pending = new();
-    private readonly Func<LocalAdService, bool> openOverlay;
+    private readonly Func<LocalAdService, bool> openVideo;
+    private readonly Func<LocalAdService, bool> openInterstitial;
     private bool initialised;
     private bool available;
-    private bool showing;
+    private bool interstitialLoaded;
     private float untilAvailable;
     private float untilInterstitial = -1;
 
     public LocalAdSettings Settings { get; }
 
-    /// <summary>The overlay of the video being shown, while one is.</summary>
-    public RewardedVideoOverlay? Overlay { get; internal set; }
+    /// <summary>The overlay of the ad being shown, while one is.</summary>
+    public StandInAdOverlay? Overlay { get; internal set; }
 
-    public bool IsShowing => showing;
+    /// <summary>A rewarded video is on screen.</summary>
+    public bool IsShowing { get; private set; }
+
+    /// <summary>An interstitial is on screen.</summary>
+    public bool IsShowingInterstitial { get; private set; }
+
+    public IReadOnlyList<string> AdUnits { get; private set; } = Array.Empty<string>();
+
+    public bool TracksNetworkState { get; private set; }
 
     public int ShowCount { get; private set; }
 
+    public int InterstitialLoadCount { get; private set; }
+
+    public bool? LastPause { get; private set; }
+
     /// <param name="settings">Its behaviour; the override or the defaults when not given.</param>
-    /// <param name="openOverlay">Opens the overlay for a show and answers whether it opened; by default the overlay screen.</param>
-    public LocalAdService(LocalAdSettings? settings = null, Func<LocalAdService, bool>? openOverlay = null)
+    /// <param name="openVideo">Opens the video overlay for a show and answers whether it opened; by default the overlay screen.</param>
+    /// <param name="openInterstitial">The same for an interstitial.</param>
+    public LocalAdService(LocalAdSettings? settings = null, Func<LocalAdService, bool>? openVideo = null, Func<LocalAdService, bool>? openInterstitial = null)
     {
         Settings = settings ?? SettingsOverride ?? new LocalAdSettings();
-        this.openOverlay = openOverlay ?? RewardedVideoOverlay.Open;
+        this.openVideo = openVideo ?? RewardedVideoOverlay.Open;
+        this.openInterstitial = openInterstitial ?? InterstitialOverlay.Open;
     }
 
-    public void Init(string appKey)
+    private static string AdInfo(string unit) => "local " + unit;
+
+    private bool Busy => IsShowing || IsShowingInterstitial;
+
+    public void Init(string appKey, IReadOnlyList<string> adUnits)
     {
         initialised = true;
+        AdUnits = adUnits.ToArray();
         untilAvailable = Settings.AvailableAfterSeconds;
+        pending.Enqueue(() => InitializationCompleted?.Invoke());
     }
 
-    public bool IsRewardedVideoAvailable() => initialised && available && !showing;
+    public void SetNetworkStateTracking(bool track) => TracksNetworkState = track;
+
+    public bool IsRewardedVideoAvailable() => initialised && available && !Busy;
 
     public void ShowRewardedVideo()
     {
         if (!IsRewardedVideoAvailable())
         {
-            pending.Enqueue(() => RewardedVideoShowFailed?.Invoke("509", "No video is ready to show."));
+            FailVideo(509, "No video is ready to show.");
             return;
         }
+        SetAvailable(false);
+        untilAvailable = Settings.AvailableAfterSeconds;
         if (Settings.FailShows)
         {
-            SetAvailable(false);
-            untilAvailable = Settings.AvailableAfterSeconds;
-            pending.Enqueue(() => RewardedVideoShowFailed?.Invoke("520", "The video could not be played."));
+            FailVideo(520, "The video could not be played.");
             return;
         }
-        showing = true;
-        SetAvailable(false);
+        IsShowing = true;
         ShowCount++;
-        if (!openOverlay(this))
+        if (!openVideo(this))
         {
-            showing = false;
-            untilAvailable = Settings.AvailableAfterSeconds;
-            pending.Enqueue(() => RewardedVideoShowFailed?.Invoke("520", "The video could not be shown."));
+            IsShowing = false;
+            FailVideo(520, "The video could not be shown.");
             return;
         }
         pending.Enqueue(() => RewardedVideoOpened?.Invoke());
     }
 
-    /// <summary>The overlay closed; <paramref name="watchedToEnd"/> tells whether its countdown had run out.</summary>
+    private void FailVideo(int code, string description)
+        => pending.Enqueue(() => RewardedVideoShowFailed?.Invoke(new AdError(code, description), AdInfo(RewardedUnit)));
+
+    /// <summary>The video overlay closed; <paramref name="watchedToEnd"/> tells whether its countdown had run out.</summary>
     public void OverlayClosed(bool watchedToEnd)
     {
-        if (!showing)
+        if (!IsShowing)
         {
             return;
         }
-        showing = false;
+        IsShowing = false;
         Overlay = null;
         untilAvailable = Settings.AvailableAfterSeconds;
         pending.Enqueue(() => RewardedVideoClosed?.Invoke(watchedToEnd));
     }
 
+    public bool IsInterstitialReady() => initialised && interstitialLoaded && !Busy;
+
     public void LoadInterstitial()
     {
+        InterstitialLoadCount++;
         if (!initialised)
         {
-            pending.Enqueue(() => InterstitialLoadFailed?.Invoke("508", "The ad service is not started."));
+            pending.Enqueue(() => InterstitialLoadFailed?.Invoke(new AdError(508, "The ad service is not started.")));
             return;
         }
-        untilInterstitial = Settings.InterstitialLoadSeconds;
+        if (Settings.FailInterstitialLoads)
+        {
+            pending.Enqueue(() => InterstitialLoadFailed?.Invoke(new AdError(510, "No interstitial could be loaded.")));
+            return;
+        }
+        if (!interstitialLoaded)
+        {
+            untilInterstitial = Settings.InterstitialLoadSeconds;
+        }
     }
 
-    public void OnApplicationPause(bool paused)
+    public void ShowInterstitial()
     {
+        if (!IsInterstitialReady())
+        {
+            FailInterstitial(509, "No interstitial is ready to show.");
+            return;
+        }
+        interstitialLoaded = false;
+        IsShowingInterstitial = true;
+        if (!openInterstitial(this))
+        {
+            IsShowingInterstitial = false;
+            FailInterstitial(520, "The interstitial could not be shown.");
+            return;
+        }
+        pending.Enqueue(() => InterstitialOpened?.Invoke());
     }
+
+    private void FailInterstitial(int code, string description)
+        => pending.Enqueue(() => InterstitialShowFailed?.Invoke(new AdError(code, description), AdInfo(InterstitialUnit)));
+
+    /// <summary>The interstitial overlay closed.</summary>
+    public void InterstitialOverlayClosed()
+    {
+        if (!IsShowingInterstitial)
+        {
+            return;
+        }
+        IsShowingInterstitial = false;
+        Overlay = null;
+        pending.Enqueue(() => InterstitialClosed?.Invoke());
+    }
+
+    public void OnApplicationPause(bool paused) => LastPause = paused;
 
     public void Tick(float realSeconds)
     {
-        if (initialised && !available && !showing)
+        if (initialised && !available && !Busy)
         {
             untilAvailable -= realSeconds;
             if (untilAvailable <= 0)
@@ -169,6 +265,7 @@ public sealed class LocalAdService : IAdService
             untilInterstitial -= realSeconds;
             if (untilInterstitial < 0)
             {
+                interstitialLoaded = true;
                 pending.Enqueue(() => InterstitialReady?.Invoke());
             }
         }
@@ -186,6 +283,6 @@ public sealed class LocalAdService : IAdService
             return;
         }
         available = value;
-        pending.Enqueue(() => RewardedVideoAvailabilityChanged?.Invoke(value));
+        pending.Enqueue(() => (value ? RewardedVideoAvailable : RewardedVideoUnavailable)?.Invoke());
     }
 }

@@ -53,7 +53,9 @@ public interface IPurchaseService
 public sealed class LocalPurchaseService : IPurchaseService
 {
     public const string FileName = "purchases.json";
-    public const string TransactionPrefix = "LOCAL-";
+
+    /// <summary>Transaction ids take the app store's order form, "GPA." and four groups of digits, so a purchase here is reported like one there.</summary>
+    public const string TransactionPrefix = "GPA.";
 
     private sealed class Ledger
     {
@@ -131,10 +133,24 @@ public sealed class LocalPurchaseService : IPurchaseService
             return;
         }
         InProgress = null;
-        var receipt = new PurchaseReceipt(product.Id, TransactionPrefix + Guid.NewGuid().ToString("N"));
+        var receipt = new PurchaseReceipt(product.Id, NewOrderId());
         pending.Add(receipt);
         Write();
         Queue(() => Deliver(receipt));
+    }
+
+    /// <summary>A fresh order id such as "GPA.3312-4471-0092-55180": 17 digits drawn from a new GUID, never one still pending.</summary>
+    private string NewOrderId()
+    {
+        string id;
+        do
+        {
+            var value = new BigInteger(Guid.NewGuid().ToByteArray(), isUnsigned: true) % BigInteger.Pow(10, 17);
+            string digits = value.ToString("D17", CultureInfo.InvariantCulture);
+            id = $"{TransactionPrefix}{digits[..4]}-{digits[4..8]}-{digits[8..12]}-{digits[12..]}";
+        }
+        while (pending.Any(r => r.TransactionId == id));
+        return id;
     }
 
     /// <summary>The dialog's Cancel (or the dialog going away).</summary>
@@ -167,7 +183,15 @@ public sealed class LocalPurchaseService : IPurchaseService
     /// <summary>Delivers the reports queued before this frame: a purchase completes on the frame after its Buy.</summary>
     public void Tick()
     {
-        int frame = Time.FrameCount;
+        // Reports queue in frame order; most frames have none due (and must not build the lambdas' closure).
+        if (reports.Count > 0 && reports[0].Frame < Time.FrameCount)
+        {
+            DeliverDue(Time.FrameCount);
+        }
+    }
+
+    private void DeliverDue(int frame)
+    {
         var due = reports.Where(r => r.Frame < frame).ToList();
         reports.RemoveAll(r => r.Frame < frame);
         foreach (var (_, report) in due)

@@ -4,7 +4,8 @@ namespace DrawPoker;
 
 /// <summary>
 /// Where the network clock asks for the time. An empty endpoint is the operating system's UTC clock (a desktop game has
-/// no time server it can trust, and the bonuses must work offline); an http or https address is fetched with a GET.
+/// no time server it can trust, and the bonuses must work offline); an https address (or an http one on this machine's
+/// loopback) is fetched with a GET.
 /// Read once per run from "network-time.json" in the data folder, e.g.
 /// <c>{ "PrimaryUrl": "https://time.example.org/time", "FallbackUrl": "", "TimeoutSeconds": 5 }</c>.
 /// </summary>
@@ -70,13 +71,18 @@ public sealed class NetworkTimeSettings
             return "";
         }
         url = url.Trim();
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        if (IsAllowedEndpoint(url))
         {
             return url;
         }
-        Log.Warning($"Network time settings: {name} '{url}' is not an http or https address; the system clock is used instead.");
+        Log.Warning($"Network time settings: {name} '{url}' is not an https address; the system clock is used instead.");
         return "";
     }
+
+    /// <summary>An https address, or plain http only on the loopback (a test's server): a clock answer must not be open to the network.</summary>
+    public static bool IsAllowedEndpoint(string url)
+        => Uri.TryCreate(url, UriKind.Absolute, out var uri)
+           && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 }
 
 /// <summary>Answers a time request: the body of the answer, or an exception for a failed request.</summary>
@@ -89,7 +95,8 @@ public interface INetworkTimeSource
 public sealed class NetworkTimeClient : INetworkTimeSource
 {
     // One client for the process; each request gets its own time-out.
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
+    // A redirect is a failed answer: following one could lead a secure request to an insecure or unexpected host.
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         // A time answer is a few digits; anything long is refused rather than buffered.
@@ -110,6 +117,10 @@ public sealed class NetworkTimeClient : INetworkTimeSource
 
     private static async Task<string> GetAsync(string url, TimeSpan timeout)
     {
+        if (!NetworkTimeSettings.IsAllowedEndpoint(url))
+        {
+            throw new InvalidOperationException("only https addresses (or http on the loopback) are asked for the time");
+        }
         using var cts = new CancellationTokenSource(timeout);
         try
         {

@@ -1,60 +1,35 @@
 namespace DrawPoker;
 
 /// <summary>
-/// The local ad service's video: a full-window overlay over every screen with a countdown, a progress bar and a close
-/// control. Closing it before the countdown ran out skips the video; the back key does the same. Runs on real time.
+/// The local ad service's video: a full-window overlay with a countdown, a progress bar and a close control. The video
+/// counts as watched once its countdown has run out, however it then ends: by its close control, the back key or a
+/// navigation that hides it. Closed before that, it is skipped. Runs on real time.
 /// </summary>
-public sealed class RewardedVideoOverlay : BaseSceneController
+public sealed class RewardedVideoOverlay : StandInAdOverlay
 {
     public const string SceneName = "RewardedVideo";
 
-    private static LocalAdService? opening;
-
-    public Text? TitleTex;
     public Text? CountdownTex;
     public Text? HintTex;
     public Image? ProgressIma;
-    public Button? CloseBtn;
     public GameObject? EarnedGo;
     public GameObject? ArtGo;
 
-    /// <summary>The service whose video this is, while it shows.</summary>
-    public LocalAdService? Service { get; private set; }
-
     public float SecondsLeft { get; private set; }
 
-    public bool IsWatched => Service != null && SecondsLeft <= 0;
+    public bool IsWatched => SecondsLeft <= 0;
 
-    [ResetsStatics]
-    internal static void ResetStatics() => opening = null;
+    public static bool Open(LocalAdService service) => OpenScene(SceneName, service);
 
-    /// <summary>Opens the overlay for the service's show; false when there is no screen to put it over.</summary>
-    public static bool Open(LocalAdService service)
+    protected override void Shown()
     {
-        var main = MainController.Instance;
-        if (main == null || main.CurScenes.Count == 0 || World.Current?.Scenes.HasBuilder(SceneName) != true)
-        {
-            return false;
-        }
-        opening = service;
-        main.NavigateTo(SceneName, true);
-        return true;
-    }
-
-    public override void OnView()
-    {
-        base.OnView();
-        Service = opening;
-        opening = null;
-        if (Service != null)
-        {
-            Service.Overlay = this;
-        }
         SecondsLeft = Service?.Settings.VideoSeconds ?? 0;
         EarnedGo?.SetActive(false);
         ArtGo?.SetActive(true);
         Refresh();
     }
+
+    protected override void Ended(LocalAdService service) => service.OverlayClosed(IsWatched);
 
     protected override void Update()
     {
@@ -72,7 +47,7 @@ public sealed class RewardedVideoOverlay : BaseSceneController
     private void Refresh()
     {
         float total = Service?.Settings.VideoSeconds ?? 0;
-        bool watched = SecondsLeft <= 0;
+        bool watched = IsWatched;
         if (CountdownTex != null)
         {
             int whole = (int)MathF.Ceiling(Math.Max(0, SecondsLeft));
@@ -97,59 +72,16 @@ public sealed class RewardedVideoOverlay : BaseSceneController
         }
     }
 
-    /// <summary>The close control: ends the video, watched or skipped.</summary>
-    public void OnCloseClick()
-    {
-        var service = Service;
-        if (service == null)
-        {
-            return;
-        }
-        bool watched = IsWatched;
-        Service = null;
-        Close();
-        service.OverlayClosed(watched);
-    }
-
-    public override void OnBackKeyPressed()
-    {
-        base.OnBackKeyPressed();
-        OnCloseClick();
-    }
-
-    protected override void OnDisable()
-    {
-        // Hidden by something else than its close control: the video was cut short.
-        if (Service is { } service)
-        {
-            Service = null;
-            service.OverlayClosed(false);
-        }
-    }
-
     [SceneBuilder(SceneName)]
     public static void Build(Scene scene)
     {
         var root = scene.Root;
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        UiKit.Fill(root, "Shade").AddImage(BaseSprites.White, Color.Black, raycast: true);
-
-        var frame = UiKit.Node(root, "Video", 0, 10, 1000, 562);
-        frame.AddImage(StandInArt.VideoFrame, raycast: true);
-        var rays = UiKit.Node(frame, "Rays", 0, 40, 520, 520);
-        rays.AddImage(EffectSprites.LightRays, new Color(1, 0.85f, 0.4f, 0.35f));
-        rays.AddComponent<Rotation>().UnscaledDeltaTime = true;
-        var chips = UiKit.Node(frame, "Chips", 0, 64, 260, 227);
-        chips.AddImage(UiArt.Chips(4));
-        chips.AddComponent<BreathScale>().MinScale = 0.94f;
-        overlay.ArtGo = chips;
-
-        var title = StorePopup.Gold(frame, "Title", "FREE CHIPS VIDEO", 0, -90, 760, 70, 50);
-        title.Localize("Common", "VideoTitle");
-        overlay.TitleTex = title;
-        var note = StorePopup.Line(frame, "Note", "A stand-in for a video ad: nothing is shown and nothing is tracked.", 0, -146, 820, 40, 22);
-        note.Color = Palette.Cream.WithAlpha(0.75f);
+        var (frame, chips, note) = BuildFrame(root, overlay, UiArt.Chips(4), new Vector2(260, 227),
+            "FREE CHIPS VIDEO", "A stand-in for a video ad: nothing is shown and nothing is tracked.", -90);
+        overlay.TitleTex!.Localize("Common", "VideoTitle");
         note.Localize("Common", "VideoStandIn");
+        overlay.ArtGo = chips;
 
         var bar = UiKit.Node(frame, "Bar", 0, -226, 900, 26);
         bar.AddImage(StandInArt.BarBack);
@@ -171,11 +103,5 @@ public sealed class RewardedVideoOverlay : BaseSceneController
         earned.AddImage(UiArt.Check);
         earned.SetActive(false);
         overlay.EarnedGo = earned;
-
-        var close = UiKit.Node(root, "Close", 590, 310, 80, 80);
-        close.AddImage(IconArt.Button(IconKind.Close));
-        overlay.CloseBtn = close.AddButton(_ => overlay.OnCloseClick());
-        overlay.CloseBtn.TintOnPress = false;
-        close.AddComponent<Button_Press>();
     }
 }

@@ -41,6 +41,9 @@ public sealed class SceneManager
 
     public bool IsLoadPending(string name) => pendingLoads.Contains(name);
 
+    /// <summary>Loads or unloads wait for the end of the frame.</summary>
+    internal bool HasPending => pendingLoads.Count > 0 || pendingUnloads.Count > 0;
+
     public Scene? Get(string name) => loaded.TryGetValue(name, out var s) ? s : null;
 
     public IEnumerable<Scene> LoadedScenes => loaded.Values;

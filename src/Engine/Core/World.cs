@@ -47,6 +47,9 @@ public sealed class World
     /// <summary>Raised after the app paused (true) or resumed (false).</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>Raised once a frame after every step, routine and tween of it has run, before deferred destruction.</summary>
+    public event Action? FrameStepsDone;
+
     /// <summary>Raised once when the app has ended (<see cref="Shutdown"/>): the backend releases what this app loaded.</summary>
     public event Action? Ended;
 
@@ -145,7 +148,7 @@ public sealed class World
             return;
         }
         c.awoken = true;
-        Guard(c, "Awake", c.CallAwake);
+        Run(c, Step.Awake);
     }
 
     private void TryEnable(Component c)
@@ -153,7 +156,7 @@ public sealed class World
         if (c.awoken && !c.enableNotified && c.IsActiveAndEnabled)
         {
             c.enableNotified = true;
-            Guard(c, "OnEnable", c.CallOnEnable);
+            Run(c, Step.OnEnable);
         }
     }
 
@@ -162,7 +165,7 @@ public sealed class World
         if (c.enableNotified)
         {
             c.enableNotified = false;
-            Guard(c, "OnDisable", c.CallOnDisable);
+            Run(c, Step.OnDisable);
         }
     }
 
@@ -178,11 +181,16 @@ public sealed class World
         }
     }
 
+    /// <summary>Reused snapshots of a subtree's components; a stack, since enable handlers may switch other objects.</summary>
+    private readonly Stack<List<Component>> snapshots = new();
+
     internal void OnActiveChanged(GameObject go, bool active)
     {
-        foreach (var g in go.SelfAndDescendants().ToList())
+        var list = snapshots.Count > 0 ? snapshots.Pop() : new List<Component>();
+        try
         {
-            foreach (var c in g.components.ToArray())
+            SnapshotComponents(go, list);
+            foreach (var c in list)
             {
                 if (active)
                 {
@@ -195,9 +203,24 @@ public sealed class World
                 }
             }
         }
+        finally
+        {
+            list.Clear();
+            snapshots.Push(list);
+        }
         if (!active)
         {
             Events.OnObjectDeactivated(go);
+        }
+    }
+
+    private static void SnapshotComponents(GameObject go, List<Component> into)
+    {
+        into.AddRange(go.components);
+        var kids = go.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            SnapshotComponents(kids[i], into);
         }
     }
 
@@ -235,7 +258,7 @@ public sealed class World
             if (c.awoken)
             {
                 TryDisable(c);
-                Guard(c, "OnDestroy", c.CallOnDestroy);
+                Run(c, Step.OnDestroy);
             }
         }
         Tweens.KillOwner(go);
@@ -268,7 +291,7 @@ public sealed class World
                 if (c.gameObject != null && c.gameObject.components.Remove(c) && c.awoken)
                 {
                     TryDisable(c);
-                    Guard(c, "OnDestroy", c.CallOnDestroy);
+                    Run(c, Step.OnDestroy);
                 }
             }
         }
@@ -300,7 +323,7 @@ public sealed class World
                 {
                     if (c.IsActiveAndEnabled && c.started)
                     {
-                        Guard(c, "FixedUpdate", c.CallFixedUpdate);
+                        Run(c, Step.FixedUpdate);
                     }
                 }
                 Time.FixedStepCount++;
@@ -326,16 +349,23 @@ public sealed class World
             {
                 if (c.IsActiveAndEnabled && c.started)
                 {
-                    Guard(c, "Update", c.CallUpdate);
+                    Run(c, Step.Update);
                 }
             }
             Routines.Step(Time);
             MainThread.Pump();
             Tweens.Step(Time);
+            try
+            {
+                FrameStepsDone?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Log.Error("Frame-end handler failed: " + e);
+            }
 
             FlushDestroyed();
-            Scenes.ApplyPending();
-            FlushDestroyed();
+            LoadPendingScenes();
             Input.EndFrame();
             Time.FrameCount++;
         }
@@ -347,16 +377,40 @@ public sealed class World
         }
     }
 
-    private void RunStarts()
+    /// <returns>Whether any component started.</returns>
+    private bool RunStarts()
     {
+        bool any = false;
         CollectSteppers();
         foreach (var c in stepList)
         {
             if (!c.started && c.awoken && c.IsActiveAndEnabled)
             {
                 c.started = true;
-                Guard(c, "Start", c.CallStart);
+                any = true;
+                Run(c, Step.Start);
             }
+        }
+        return any;
+    }
+
+    private const int ScenePassLimit = 8;
+
+    /// <summary>
+    /// Builds the scenes asked for during the frame and runs their start steps now, so the first frame that draws a
+    /// screen shows it as its start left it. Objects made by those starts start too, and a scene asked for by a start
+    /// loads in the same pass, within a bound.
+    /// </summary>
+    private void LoadPendingScenes()
+    {
+        for (int pass = 0; pass < ScenePassLimit && Scenes.HasPending; pass++)
+        {
+            Scenes.ApplyPending();
+            FlushDestroyed();
+            for (int round = 0; round < ScenePassLimit && RunStarts(); round++)
+            {
+            }
+            FlushDestroyed();
         }
     }
 
@@ -418,7 +472,7 @@ public sealed class World
             {
                 if (c.awoken && c.IsActiveAndEnabled)
                 {
-                    Guard(c, "OnPause", () => c.CallOnPause(paused));
+                    Run(c, paused ? Step.Pause : Step.Resume);
                 }
             }
             try
@@ -469,16 +523,58 @@ public sealed class World
     /// <summary>Asks the host to end the loop after this frame (the host pauses the app first, so data is saved).</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    internal static void Guard(Component c, string step, Action action)
+    /// <summary>Raised once when the app ends (window closed, a stop signal, the game quitting), paused or not.</summary>
+    public event Action? Quitting;
+
+    /// <summary>
+    /// The app ends, paused or not: the quit step runs, then the pause step runs one last time, also when the app is
+    /// paused already, so that what changed while it was paused is saved and every pause handler (a stake out of the
+    /// chips saved as chips) has the last word. The host then waits for the store's writes.
+    /// </summary>
+    public void Exit()
     {
+        var previousWorld = threadCurrent;
+        threadCurrent = this;
         try
         {
-            action();
+            Quitting?.Invoke();
         }
         catch (Exception e)
         {
+            Log.Error("Quit handler failed: " + e);
+        }
+        finally
+        {
+            threadCurrent = previousWorld ?? this;
+        }
+        SetPaused(true);
+    }
+
+    private enum Step { Awake, OnEnable, Start, FixedUpdate, Update, OnDisable, OnDestroy, Pause, Resume }
+
+    /// <summary>Runs one lifecycle step of a component, logging what it throws; no delegate, so a steady frame allocates nothing.</summary>
+    private static void Run(Component c, Step step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Step.Awake: c.CallAwake(); break;
+                case Step.OnEnable: c.CallOnEnable(); break;
+                case Step.Start: c.CallStart(); break;
+                case Step.FixedUpdate: c.CallFixedUpdate(); break;
+                case Step.Update: c.CallUpdate(); break;
+                case Step.OnDisable: c.CallOnDisable(); break;
+                case Step.OnDestroy: c.CallOnDestroy(); break;
+                case Step.Pause: c.CallOnPause(true); break;
+                case Step.Resume: c.CallOnPause(false); break;
+            }
+        }
+        catch (Exception e)
+        {
+            string name = step switch { Step.Pause or Step.Resume => "OnPause", _ => step.ToString() };
             string where = c.gameObject != null ? c.gameObject.Path : "?";
-            Log.Error($"{c.GetType().Name}.{step} on {where} failed: {e}");
+            Log.Error($"{c.GetType().Name}.{name} on {where} failed: {e}");
         }
     }
 }

@@ -28,20 +28,58 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void OpenFile(string path)
+    /// <summary>The log file in use; null when none could be opened.</summary>
+    public static string? FilePath { get; private set; }
+
+    /// <summary>
+    /// Writes the log to this file from now on. The logs of earlier runs are kept beside it, numbered from the newest
+    /// ("log.txt" becomes "log.1.txt", ...), <paramref name="keep"/> of them; the oldest is dropped. Never throws.
+    /// </summary>
+    public static bool OpenFile(string path, int keep = 2)
     {
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+            for (int i = keep; i >= 1; i--)
+            {
+                string from = i == 1 ? path : Numbered(path, i - 1);
+                if (File.Exists(from))
+                {
+                    File.Move(from, Numbered(path, i), overwrite: true);
+                }
+            }
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             lock (Gate)
             {
+                file?.Dispose();
                 file = new StreamWriter(stream) { AutoFlush = true };
+                FilePath = path;
             }
+            return true;
         }
         catch (Exception e)
         {
-            Write(LogLevel.Warning, "Log file not opened: " + e.Message);
+            Write(LogLevel.Warning, $"Log file '{path}' not opened: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>"log.txt" with 1 is "log.1.txt".</summary>
+    public static string Numbered(string path, int n)
+    {
+        string dir = System.IO.Path.GetDirectoryName(path) ?? "";
+        string name = System.IO.Path.GetFileNameWithoutExtension(path) + "." + n + System.IO.Path.GetExtension(path);
+        return System.IO.Path.Combine(dir, name);
+    }
+
+    /// <summary>Ends writing to the file (the app has ended).</summary>
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+            FilePath = null;
         }
     }
 
@@ -51,11 +89,24 @@ public static class Log
         string line = $"{entry.Time:HH:mm:ss.fff} [{level}] {message}";
         lock (Gate)
         {
-            if (ToConsole && level >= ConsoleLevel)
+            // A closed terminal or a full disk must not turn a log line into a failure of the caller (a save at exit).
+            try
             {
-                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+                if (ToConsole && level >= ConsoleLevel)
+                {
+                    (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+                }
             }
-            file?.WriteLine(line);
+            catch (Exception)
+            {
+            }
+            try
+            {
+                file?.WriteLine(line);
+            }
+            catch (Exception)
+            {
+            }
         }
         Written?.Invoke(entry);
     }

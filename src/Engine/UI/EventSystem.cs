@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Routes the pointer to the topmost raycast target under it: down, drags (past a threshold), up (to the pressed object),
-/// then click when released over the same object and still eligible.
+/// then click when released over the same object and still eligible. The wheel goes the same way, to the nearest scroll
+/// handler at or above that target, so a popup over a list keeps the wheel from the list.
 /// </summary>
 public sealed class EventSystem
 {
@@ -80,7 +81,17 @@ public sealed class EventSystem
 
     internal void Process(InputState input)
     {
-        var pos = input.PointerPosition;
+        // Edges first, each where it happened, then the pointer where it is now.
+        var edges = input.PointerEdges;
+        for (int i = 0; i < edges.Count; i++)
+        {
+            Route(edges[i].Position, edges[i].Down, !edges[i].Down, 0);
+        }
+        Route(input.PointerPosition, input.PointerDown, input.PointerUp, input.Wheel);
+    }
+
+    private void Route(Vector2 pos, bool pointerDown, bool pointerUp, float wheel)
+    {
         var hit = RaycastTop(pos);
 
         // Hover for the pressed look.
@@ -99,7 +110,13 @@ public sealed class EventSystem
             hovered = hoverTarget;
         }
 
-        if (input.PointerDown)
+        if (wheel != 0)
+        {
+            var scroll = new PointerEventData { Position = pos, PointerCurrentRaycast = hit, ScrollDelta = wheel };
+            Send<IScrollHandler>(FindHandler<IScrollHandler>(hit), h => h.OnScroll(scroll));
+        }
+
+        if (pointerDown)
         {
             current = new PointerEventData
             {
@@ -138,7 +155,7 @@ public sealed class EventSystem
                 Send<IDragHandler>(d.PointerDrag, h => h.OnDrag(d));
             }
 
-            if (input.PointerUp)
+            if (pointerUp)
             {
                 Send<IPointerUpHandler>(d.PointerPress, h => h.OnPointerUp(d));
                 var releasedOn = FindHandler<IPointerClickHandler>(hit);

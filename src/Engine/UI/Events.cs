@@ -13,6 +13,9 @@ public sealed class PointerEventData
     public GameObject? PointerPress { get; internal set; }
     public GameObject? PointerDrag { get; internal set; }
     public GameObject? PointerCurrentRaycast { get; internal set; }
+
+    /// <summary>Wheel notches this frame (positive away from the player), for a scroll handler.</summary>
+    public float ScrollDelta { get; internal set; }
     public bool Used { get; private set; }
 
     public void Use() => Used = true;
@@ -26,6 +29,7 @@ public interface IDragHandler { void OnDrag(PointerEventData e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
 public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }
 public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
+public interface IScrollHandler { void OnScroll(PointerEventData e); }
 
 /// <summary>An ordered list of callbacks bound by a screen's builder and invoked by code. Copies of a template get their own list.</summary>
 public sealed class UiEvent : ICopyOnClone

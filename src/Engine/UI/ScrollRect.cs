@@ -6,7 +6,7 @@ namespace Engine;
 /// A scroll view: dragging moves <see cref="Content"/> inside <see cref="Viewport"/> (which should carry a <see cref="Mask"/>);
 /// on release it glides and settles back inside its bounds.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 velocity;
     private bool dragging;
@@ -49,6 +49,19 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEventData e) => dragging = false;
+
+    /// <summary>The wheel over this view, when the view is the topmost target under the pointer: a step per notch.</summary>
+    public void OnScroll(PointerEventData e)
+    {
+        if (Content == null || !IsMeasurable || e.ScrollDelta == 0)
+        {
+            return;
+        }
+        var step = Vertical ? new Vector2(0, -e.ScrollDelta * WheelStep) : new Vector2(e.ScrollDelta * WheelStep, 0);
+        var pos = Content.AnchoredPosition + step;
+        velocity = Vector2.Zero;
+        SetContent(pos - BoundsOffset(pos));
+    }
 
     private Vector2 LocalDelta(Vector2 worldDelta)
     {
@@ -156,19 +169,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
         float dt = Time.UnscaledDeltaTime;
         var pos = Content.AnchoredPosition;
-        if (World.Current != null && World.Current.Input.Wheel != 0 && IsPointerOver())
-        {
-            var step = new Vector2(0, -World.Current.Input.Wheel * WheelStep);
-            if (!Vertical)
-            {
-                step = new Vector2(World.Current.Input.Wheel * WheelStep, 0);
-            }
-            pos += step;
-            velocity = Vector2.Zero;
-            var o = BoundsOffset(pos);
-            SetContent(pos - o);
-            return;
-        }
         if (dragging)
         {
             return;
@@ -196,13 +196,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         {
             velocity = Vector2.Zero;
         }
-    }
-
-    private bool IsPointerOver()
-    {
-        var p = World.Current!.Input.PointerPosition;
-        var viewGo = Viewport ?? GameObject;
-        return viewGo.LocalRect.Contains(viewGo.WorldToLocal(p));
     }
 
     /// <summary>Puts the content back at an anchored position and stops its motion.</summary>

@@ -13,7 +13,7 @@ public class SaveOnQuitTests
         Assert.Equal(1, UserModel.Instance.LaunchCount);
         Assert.Same(host.Main!.CurrentScene, HomeControllers.Instance);
         host.Main.DataSave();
-        var prefs = new FilePreferences(host.PreferencesFile);
+        var prefs = host.SavedFile();
         Assert.Equal("__UserModel|__ConfigSetting|__OfferConfig|__AchievementModel|__FavoModel|__TestStrategyStatistics", prefs.GetString("__data/__k__"));
     }
 

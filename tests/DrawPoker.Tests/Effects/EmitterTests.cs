@@ -216,6 +216,38 @@ public class EmitterTests
         Assert.All(fx.ParticleList, p => Assert.InRange(p.CurPosition.X, 196.4f - 40 * 3, 196.4f));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_trail_lead_on_its_target_survives_frames_of_no_time(int points)
+    {
+        using var s = new Stage();
+        var path = new[] { new Vector2(30, 40), new Vector2(230, 40) }.Take(points).ToArray();
+        var trail = s.Build(root => EffectKit.LineTrail(root, "Trail", path, 30, Stage.Sprite(), Stage.Sprite()));
+        s.Frame();
+        for (int i = 0; i < 3; i++)
+        {
+            s.Frame(0);
+        }
+        var lead = trail.ParticleStar!;
+        Assert.False(float.IsNaN(lead.CurPosition.X) || float.IsNaN(lead.CurPosition.Y));
+        Assert.False(float.IsNaN(trail.ParticleStarSpeed.X));
+        s.Frames(20);
+        Assert.False(float.IsNaN(lead.CurPosition.X) || float.IsNaN(lead.CurPosition.Y));
+        if (points == 1)
+        {
+            // The lead sits on its one point and the trail keeps flowing from there.
+            Assert.Equal(new Vector3(30, 40, 0), lead.CurPosition);
+            var trailing = trail.ParticleList.Where(p => p.GameObject.ActiveSelf && !p.IsDestroy).ToList();
+            Assert.NotEmpty(trailing);
+            Assert.All(trailing, p => Assert.InRange(p.CurPosition.X, 30 - 8f, 30 + 7f));
+        }
+        else
+        {
+            Assert.InRange(lead.CurPosition.X, 30f, 230f);
+        }
+    }
+
     [Fact]
     public void A_trail_lead_travels_its_closed_path_at_its_speed()
     {

@@ -90,4 +90,58 @@ public class LevelBarTests
         s.Frames(2);
         Assert.Equal(0f, bar.CurProcess!.FillAmount);
     }
+
+    private static IEnumerable<Particle> Shown(LevelBe bar) => bar.CurLevelEffectBe!.ParticleList
+        .Where(p => p.GameObject.ActiveInHierarchy && p.Icon!.Visible && p.Icon.Color.A > 0.01f);
+
+    [Fact]
+    public void On_first_show_the_sparkles_are_born_at_the_fill_tip_over_a_filled_bar()
+    {
+        using var s = new Stage();
+        // Level 2 needs 40: 20 of 40 fills half of the 320-wide bar.
+        var bar = Bar(s, 2, 20);
+        Assert.Equal(0.5f, bar.CurProcess!.FillAmount);
+        var sparkles = bar.CurLevelEffectBe!.ParticleList;
+        Assert.NotEmpty(sparkles);
+        Assert.All(sparkles, p => Assert.InRange(p.CurPosition.X, 156.4f - 40 * GameHost.FrameStep, 156.4f));
+    }
+
+    [Theory]
+    [InlineData(1, 0.1f)]
+    [InlineData(2, 0.2f)]
+    [InlineData(4, 0.35f)]
+    public void At_a_low_fill_the_sparkles_stay_between_the_tip_and_the_bar_s_left_end(int exp, float seenAtLeast)
+    {
+        using var s = new Stage();
+        // Of the 40 that level 2 needs: a tip 8, 16 or 32 units from the left end.
+        var bar = Bar(s, 2, exp);
+        float tip = 320f * exp / 40;
+        int framesWithSparkles = 0, frames = 300;
+        for (int i = 0; i < frames; i++)
+        {
+            s.Frame();
+            var shown = Shown(bar).ToList();
+            framesWithSparkles += shown.Count > 0 ? 1 : 0;
+            // Within a frame's drift of the left end at most, and never right of the tip.
+            Assert.All(shown, p => Assert.InRange(p.CurPosition.X, -40 * GameHost.FrameStep, tip));
+        }
+        Assert.True(framesWithSparkles >= seenAtLeast * frames, $"sparkles shown on {framesWithSparkles} of {frames} frames");
+    }
+
+    [Fact]
+    public void An_empty_bar_shows_no_sparkles_until_it_fills()
+    {
+        using var s = new Stage();
+        var bar = Bar(s, 2, 0);
+        for (int i = 0; i < 150; i++)
+        {
+            s.Frame();
+            Assert.Empty(Shown(bar));
+        }
+        User.Exp = 20;
+        bar.SetExp();
+        s.Host.Step(3.5f);
+        Assert.NotEmpty(Shown(bar));
+        Assert.All(Shown(bar), p => Assert.InRange(p.CurPosition.X, -1f, 320f * 20 / 40));
+    }
 }

@@ -180,6 +180,35 @@ public class TweenEffectTests
     }
 
     [Fact]
+    public void A_tinted_hint_keeps_its_colour_and_can_fade_further_than_it_shrinks()
+    {
+        using var s = new Stage();
+        var gold = new Color(1, 0.8f, 0.2f, 0.9f);
+        var hint = s.Build(root =>
+        {
+            var go = EffectKit.Node(root, "Hint");
+            var e = go.AddComponent<ScaleContinueEffectBe>();
+            e.CurIcon = EffectKit.Node(go, "Icon").AddImage(null);
+            e.Tint = gold;
+            e.MinScale = 0.9f;
+            e.ScaleSpeed = 0.2f;
+            e.MinAlpha = 0.3f;
+            go.SetActive(false);
+            return e;
+        });
+        hint.HintStart();
+        Assert.Equal(gold, hint.CurIcon!.Color);
+        s.Host.Step(0.52f);
+        Assert.Equal(0.9f, hint.CurScale, 2);
+        Assert.Equal(gold.WithAlpha(0.9f * 0.3f), hint.CurIcon.Color);
+        s.Host.Step(0.25f);
+        Assert.InRange(hint.CurScale, 0.93f, 0.96f);
+        // Half way up the scale is half way up the alpha.
+        Assert.Equal(0.9f * (0.3f + 0.7f * (hint.CurScale - 0.9f) / 0.1f), hint.CurIcon.Color.A, 3);
+        Assert.Equal((1f, 0.8f, 0.2f), (hint.CurIcon.Color.R, hint.CurIcon.Color.G, hint.CurIcon.Color.B));
+    }
+
+    [Fact]
     public void A_breath_switched_off_rests_at_full_size()
     {
         using var s = new Stage();

@@ -35,6 +35,61 @@ public class PopupScreenTests
     }
 
     [Fact]
+    public void A_locked_bet_base_says_what_unlocks_it_and_a_tap_on_it_points_there()
+    {
+        using var t = TableFixture.Open(chips: 800, config: c =>
+        {
+            c.BetBase = "10,100,1000,5000";
+            c.BetBaseLimit = "0,500,20000";
+        });
+        t.Lay();
+        var items = OpenChooser(t);
+        t.Host.Step(0.5f);
+        Assert.Equal(new[] { false, false, true, true }, items.Select(i => i.NeedGo!.ActiveSelf).ToArray());
+        Assert.Equal("NEED 20K CHIPS", items[2].NeedTex!.Value);
+        // A bet base without a limit of its own is never offered.
+        Assert.Equal("LOCKED", items[3].NeedTex!.Value);
+
+        var row = items[2].GameObject;
+        float rest = row.LocalPosition.X;
+        t.Host.Audio.OneShots.Clear();
+        t.Host.Click(Content + "BetBase3");
+        float least = rest, most = rest, biggest = 1;
+        for (int i = 0; i < 20; i++)
+        {
+            t.Frame();
+            least = MathF.Min(least, row.LocalPosition.X);
+            most = MathF.Max(most, row.LocalPosition.X);
+            biggest = MathF.Max(biggest, items[2].NeedGo!.LocalScale.X);
+        }
+        Assert.Contains(t.Host.Audio.OneShots, n => n.EndsWith("btn", StringComparison.Ordinal));
+        Assert.True(most - least > 10, "The locked row shakes.");
+        Assert.True(biggest > 1.15f, "Its need line swells.");
+        Assert.Equal(rest, row.LocalPosition.X, 3);
+        Assert.Equal(1, items[2].NeedGo!.LocalScale.X, 3);
+        // Taps in quick succession, each in the middle of the last one's shake, still leave the row where it was.
+        for (int i = 0; i < 4; i++)
+        {
+            t.Host.Click(Content + "BetBase3");
+            t.Frame();
+        }
+        t.Host.Step(0.5f);
+        Assert.Equal(rest, row.LocalPosition.X, 3);
+        Assert.Equal(1, items[2].NeedGo!.LocalScale.X, 3);
+        // Nothing is chosen: the chooser stays and the bet base is the table's.
+        Assert.Equal(ConfigSceneModel.BetBase, t.Host.Main!.CurrentSceneName);
+        Assert.Equal(10, t.Bottom.ChipBetBase);
+
+        // An open row says nothing more, and once the chips grow the row opens.
+        t.Host.Back();
+        UserModel.Instance.Chip = 20_000;
+        items = OpenChooser(t);
+        Assert.False(items[2].NeedGo!.ActiveSelf);
+        Assert.True(items[2].Btn_BetBase!.Interactable);
+        Assert.True(items[3].NeedGo!.ActiveSelf);
+    }
+
+    [Fact]
     public void Choosing_a_bet_base_relabels_the_chips_places_a_one_coin_bet_and_closes_the_chooser()
     {
         using var t = TableFixture.Open(chips: 50_000);

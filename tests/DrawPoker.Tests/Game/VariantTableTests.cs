@@ -87,6 +87,32 @@ public class VariantTableTests
     }
 
     [Fact]
+    public void The_hold_hint_on_a_dealt_paying_hand_glows_gold_and_pulses_plainly()
+    {
+        using var t = TableFixture.Open(user: TableFixture.NoDoubleUp);
+        t.DealFirst("s4 h4 c10 d10 h13");
+        var glows = Enumerable.Range(0, 4).Select(p => t.Table.CardDeal[p]!.CurScaleContinueEffectBe!).ToList();
+        Assert.False(t.Table.CardDeal[4]!.CurScaleContinueEffectBe!.GameObject.ActiveSelf);
+        float brightest = 0, faintest = 1, smallest = 1;
+        for (int frame = 0; frame < 75; frame++)
+        {
+            t.Frame();
+            foreach (var glow in glows)
+            {
+                var c = glow.CurIcon!.Color;
+                Assert.Equal((CardView.HintTint.R, CardView.HintTint.G, CardView.HintTint.B), (c.R, c.G, c.B));
+                brightest = MathF.Max(brightest, c.A);
+                faintest = MathF.Min(faintest, c.A);
+                smallest = MathF.Min(smallest, glow.CurIcon.GameObject.LocalScale.X);
+            }
+        }
+        // Within a second and a half the glow goes from full to well under half its brightness and back.
+        Assert.True(brightest > 0.95f, $"brightest {brightest}");
+        Assert.True(faintest < 0.45f, $"faintest {faintest}");
+        Assert.True(smallest < 0.93f, $"smallest {smallest}");
+    }
+
+    [Fact]
     public void The_joker_deck_holds_53_cards_and_the_others_52()
     {
         foreach (var (variant, size) in new[] { (ConfigSettingModel.JokersWild, 53), (ConfigSettingModel.DeucesWild, 52), (ConfigSettingModel.JacksorBetter, 52) })

@@ -137,14 +137,19 @@ public class TrainerValuesTests
         // The shipped paytables write "Four of a Kind" where the label table has "Four of a kind": still the same label.
         Assert.Equal("四条", EVAwardItemManageBe.Label("Four of a Kind"));
         Assert.Equal("三条", EVAwardItemManageBe.Label("Three of a kind"));
+        // The shipped paytables spell the four-of-a-kind rows out; they still get their translations.
+        Assert.Equal("四条 A 带 2、3 或 4", EVAwardItemManageBe.Label("Four Aces with 2, 3 or 4"));
+        Assert.Equal("四条 2、3 或 4 带 A-4", EVAwardItemManageBe.Label("Four 2s, 3s or 4s with A to 4"));
+        Assert.Equal("四条 2、3 或 4", EVAwardItemManageBe.Label("Four 2s, 3s or 4s"));
+        Assert.Equal("四条 5-K", EVAwardItemManageBe.Label("Four 5s to Kings"));
         // A row outside the table keeps its own words, not the label of the line before it.
-        Assert.Equal("Four Aces with 2, 3 or 4", EVAwardItemManageBe.Label("Four Aces with 2, 3 or 4"));
+        Assert.Equal("Four Jacks", EVAwardItemManageBe.Label("Four Jacks"));
 
         t.DealFirst("s1 h1 d1 c3 s9");
         var lines = t.Front.CurEVAwardManageBe!.CurEVAwardItemManageBe!;
         lines.Intial(0, EVManagerBe.DrawEVList[15]);
         Assert.Equal("皇家同花顺", lines.EVAwardItemBeList[0].NameTex!.Value);
-        Assert.Equal("Four Aces with 2, 3 or 4", lines.EVAwardItemBeList[2].NameTex!.Value);
+        Assert.Equal("四条 A 带 2、3 或 4", lines.EVAwardItemBeList[2].NameTex!.Value);
     }
 
     [Fact]

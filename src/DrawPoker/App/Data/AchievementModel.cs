@@ -77,6 +77,7 @@ public class AchievementModel
         if (saved != null)
         {
             instance = saved;
+            saved.Mend();
             // Achievements configured after this record was saved get theirs now.
             saved.AchievementCompleteRefresh();
             return;
@@ -105,6 +106,26 @@ public class AchievementModel
         AchievementCompleteRefresh();
     }
 
+    /// <summary>Counters a damaged save holds below zero (or a play time that is not a number) start again from zero.</summary>
+    internal void Mend()
+    {
+        var m = new SaveMends("achievement progress");
+        PlayCount = m.AtLeast(nameof(PlayCount), PlayCount, 0);
+        WinCount = m.AtLeast(nameof(WinCount), WinCount, 0);
+        VideoAdCount = m.AtLeast(nameof(VideoAdCount), VideoAdCount, 0);
+        MiniGameCount = m.AtLeast(nameof(MiniGameCount), MiniGameCount, 0);
+        MiniGameWinAmount = m.AtLeast(nameof(MiniGameWinAmount), MiniGameWinAmount, 0);
+        WinAmount = m.AtLeast(nameof(WinAmount), WinAmount, 0);
+        StraightCount = m.AtLeast(nameof(StraightCount), StraightCount, 0);
+        FlushCount = m.AtLeast(nameof(FlushCount), FlushCount, 0);
+        FullHouseCount = m.AtLeast(nameof(FullHouseCount), FullHouseCount, 0);
+        FourKindCount = m.AtLeast(nameof(FourKindCount), FourKindCount, 0);
+        StraightFlushCount = m.AtLeast(nameof(StraightFlushCount), StraightFlushCount, 0);
+        NaturalRoyalFlushCount = m.AtLeast(nameof(NaturalRoyalFlushCount), NaturalRoyalFlushCount, 0);
+        PlayTime = m.NotNegative(nameof(PlayTime), PlayTime);
+        m.Report();
+    }
+
     /// <summary>Adds a record, all flags clear, for every configured achievement that has none.</summary>
     public void AchievementCompleteRefresh()
     {
@@ -122,7 +143,18 @@ public class AchievementModel
         }
     }
 
-    public AchievementComplete? AchievementCompleteGetById(string? id) => AchievementComplete.FirstOrDefault(a => a.Id == id);
+    public AchievementComplete? AchievementCompleteGetById(string? id)
+    {
+        // A loop, not a query: play time asks every ten seconds of play, and a steady frame allocates nothing.
+        foreach (var a in AchievementComplete)
+        {
+            if (a.Id == id)
+            {
+                return a;
+            }
+        }
+        return null;
+    }
 
     public void Save() => ModelStore.Save(StorageKey, this);
 

@@ -16,21 +16,12 @@ public enum ConfigSource
 /// <see cref="ConfigSettingVersionID"/>, else the asset "DataNet/ConfigSetting160" (Base64 of the XML), else the copy
 /// built into the program; a tree that fails validation is logged and the next source is tried.
 /// </summary>
-public static class ConfigSettingModel
+public static partial class ConfigSettingModel
 {
     public const string ConfigSettingVersionID = "160";
     public const string StorageKey = "__ConfigSetting";
     public const string AssetPath = "DataNet/ConfigSetting" + ConfigSettingVersionID;
     public const string BuiltInFile = "ConfigSetting.xml";
-
-    public const string JacksorBetter = "Jacks or Better";
-    public const string BallysAllAmerican = "Bally's All American";
-    public const string TensorBetter = "Tens or Better";
-    public const string JokersWild = "Joker's Wild";
-    public const string DeucesWild = "Deuces Wild";
-    public const string BonusPoker = "Bonus Poker";
-    public const string DoubleBonus = "Double Bonus";
-    public const string DoubleDoubleBonus = "Double Double Bonus";
 
     private static ConfigSetting? instance;
 
@@ -109,7 +100,9 @@ public static class ConfigSettingModel
         user.ConfigSettingVersionID = ConfigSettingVersionID;
         if (tree == null)
         {
-            Log.Error("No usable configuration was found; the game runs on an empty one.");
+            Log.Error("No usable configuration was found; the game runs on an empty one and saves nothing.");
+            // A player record filled from an empty tree (no chips, no hands) must never replace the saved one.
+            ModelStore.Storage?.Refuse("no usable configuration was found; the saved progress is kept as it was.");
             tree = new ConfigSetting();
             Source = ConfigSource.Empty;
         }
@@ -176,6 +169,7 @@ public static class ConfigSettingModel
         Source = ConfigSource.Net;
         // The cached weight totals belong to the old tree.
         ResetDrawTotals();
+        ModelStore.MarkChanged(StorageKey);
     }
 
     /// <summary>Does nothing: a tree only arrives as a record.</summary>
@@ -261,7 +255,22 @@ public static class ConfigSettingModel
     public static int AchievementCompareByIndex(AchievementItem AchievementItem1, AchievementItem AchievementItem2) =>
         AchievementItem1.Index.CompareTo(AchievementItem2.Index);
 
-    public static AchievementItem? AchievementItemGetById(string? Id) => Instance.Achievement?.AchievementItem?.FirstOrDefault(a => a.Id == Id);
+    public static AchievementItem? AchievementItemGetById(string? Id)
+    {
+        var items = Instance.Achievement?.AchievementItem;
+        if (items == null)
+        {
+            return null;
+        }
+        foreach (var a in items)
+        {
+            if (a.Id == Id)
+            {
+                return a;
+            }
+        }
+        return null;
+    }
 
     /// <summary>The achievement items sorted by <see cref="AchievementItem.Index"/> in place.</summary>
     public static List<AchievementItem>? AchievementOrderByIndex()

@@ -6,11 +6,9 @@ namespace DrawPoker;
 /// The player's collection album: the reward-box energy, the copies owned of each of the 200 collectibles and since
 /// when, which groups are complete and which group rewards are taken.
 /// </summary>
-public class FavoModel
+public partial class FavoModel
 {
     public const string StorageKey = "__FavoModel";
-    public const int GroupCount = 20;
-    public const int GroupFavoCount = 10;
 
     private static FavoModel? instance;
 
@@ -84,6 +82,8 @@ public class FavoModel
     /// </summary>
     internal void Mend()
     {
+        var m = new SaveMends("collection");
+        FavoEnergy = m.AtLeast(nameof(FavoEnergy), FavoEnergy, 0);
         int added = 0;
         var groups = new List<FavoGroupCollect>();
         for (int g = 0; g < GroupCount; g++)
@@ -103,12 +103,19 @@ public class FavoModel
                     item = new FavoCollect { Id = id, UnLockTime = DateTime.MinValue };
                     added++;
                 }
-                item.UnLockTime = ModelStore.Unzoned(item.UnLockTime);
+                item.UnLockTime = m.Date(nameof(FavoCollect.UnLockTime), item.UnLockTime, dayOnly: false);
+                item.Count = m.AtLeast("a collectible's " + nameof(FavoCollect.Count), item.Count, 0);
                 items.Add(item);
             }
             // Records beyond the grid stay behind the ten, so nothing saved is lost.
             items.AddRange(group.FavoCollect.Where(c => !items.Contains(c)));
             group.FavoCollect = items;
+            int owned = items.Take(GroupFavoCount).Count(c => c.Count > 0);
+            if (group.CompleteCount != owned)
+            {
+                m.Note("a group's CompleteCount");
+                group.CompleteCount = owned;
+            }
             groups.Add(group);
         }
         groups.AddRange(FavoGroupCollect.Where(g => !groups.Contains(g)));
@@ -117,6 +124,7 @@ public class FavoModel
         {
             Log.Warning($"The saved collection lacked {added} collectibles; they were added as never owned.");
         }
+        m.Report();
     }
 
     public void Save() => ModelStore.Save(StorageKey, this);

@@ -4,14 +4,11 @@ namespace DrawPoker;
 /// The offer tree: the saved copy, else the asset "Data/Offer" (plain XML), else the copy built into the program; a
 /// tree that fails validation is logged and the next source is tried.
 /// </summary>
-public static class OfferConfigModel
+public static partial class OfferConfigModel
 {
     public const string StorageKey = "__OfferConfig";
     public const string AssetPath = "Data/Offer";
     public const string BuiltInFile = "Offer.xml";
-
-    /// <summary>The platform whose offers the game shows.</summary>
-    public const string OfferPlatform = "Android";
 
     private static OfferConfig? instance;
 
@@ -90,6 +87,7 @@ public static class OfferConfigModel
         {
             instance = netinstance;
             Source = ConfigSource.Net;
+            ModelStore.MarkChanged(StorageKey);
         }
     }
 
@@ -105,27 +103,4 @@ public static class OfferConfigModel
 
     /// <summary>The first limited offer of the shown platform, or null.</summary>
     public static LimitItem? LimitItemGet() => Instance.OfferLimit?.LimitItem?.FirstOrDefault(i => i.Platform == OfferPlatform);
-
-    /// <summary>
-    /// Reads an offer date: ISO 8601 ("2026-12-01" or "2026-12-01T00:00:00"), whatever the machine's locale. A value
-    /// with a zone is taken in local time, the clock the offers are compared with.
-    /// </summary>
-    public static bool TryParseDate(string? text, out DateTime value)
-    {
-        value = default;
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            return false;
-        }
-        if (!DateTime.TryParse(text.Trim(), CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var parsed))
-        {
-            return false;
-        }
-        value = DateTime.SpecifyKind(parsed, DateTimeKind.Unspecified);
-        return true;
-    }
-
-    /// <summary>Whether <paramref name="now"/> lies in [begin, end]; false when a date does not read.</summary>
-    public static bool IsOpenAt(string? beginTime, string? endTime, DateTime now) =>
-        TryParseDate(beginTime, out var begin) && TryParseDate(endTime, out var end) && begin <= now && now <= end;
 }

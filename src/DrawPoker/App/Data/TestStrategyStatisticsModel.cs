@@ -74,6 +74,16 @@ public class TestStrategyStatisticsModel
         {
             Log.Warning($"The saved strategy-test statistics lacked {added} variants; they start a new test.");
         }
+        var m = new SaveMends("strategy-test statistics");
+        foreach (var stats in new[]
+        {
+            StrategyStatistics_PTEJackOrBetter, StrategyStatistics_PTEBallysAllAmerican, StrategyStatistics_PTETensorBetter,
+            StrategyStatistics_PTEBonusPoker, StrategyStatistics_PTEDoubleBonus, StrategyStatistics_PTEDoubleDoubleBonus,
+        }.OfType<StrategyStatistics>())
+        {
+            stats.Step = m.AtLeast(nameof(StrategyStatistics.Step), stats.Step, 0);
+        }
+        m.Report();
     }
 
     public void Save() => ModelStore.Save(StorageKey, this);

@@ -5,7 +5,8 @@ namespace DrawPoker;
 /// <summary>
 /// The player's saved record: chips, jackpot, trainer hands, level and experience, the bonus timers, the settings, the
 /// first-run guide flags, the offer purchase records and identifiers. Loaded on first access, else filled with
-/// first-run defaults from the configuration; saved by <see cref="MainController.DataSave"/>.
+/// first-run defaults from the configuration; saved by <see cref="MainController.DataSave"/>. The chips change only
+/// through <see cref="Credit"/> and <see cref="Debit"/>, each a save point.
 /// </summary>
 public class UserModel
 {
@@ -172,13 +173,32 @@ public class UserModel
         ReportDataStartDateTime = TimeManager.DeviceNow();
     }
 
-    /// <summary>Repairs what a damaged or older save lacks, so no screen meets a hole later.</summary>
+    /// <summary>
+    /// Repairs what a damaged or older save lacks or holds out of range, so no screen meets a hole or a value it cannot
+    /// work with later: dates outside the clock's range, negative chips and counts, levels below 1. Logged once.
+    /// </summary>
     internal void Mend()
     {
-        ChipBonusTime = ModelStore.Unzoned(ChipBonusTime);
-        VideoBonusTime = ModelStore.Unzoned(VideoBonusTime);
-        ChipBonusBrokenTime = ModelStore.Unzoned(ChipBonusBrokenTime);
-        ReportDataStartDateTime = ModelStore.Unzoned(ReportDataStartDateTime);
+        var m = new SaveMends("player record");
+        var common = CommonConfig();
+        ChipBonusTime = m.Date(nameof(ChipBonusTime), ChipBonusTime, dayOnly: false);
+        VideoBonusTime = m.Date(nameof(VideoBonusTime), VideoBonusTime, dayOnly: true);
+        ChipBonusBrokenTime = m.Date(nameof(ChipBonusBrokenTime), ChipBonusBrokenTime, dayOnly: true);
+        ReportDataStartDateTime = m.Date(nameof(ReportDataStartDateTime), ReportDataStartDateTime, dayOnly: false);
+        Chip = m.AtLeast(nameof(Chip), Chip, 0);
+        EVCount = m.AtLeast(nameof(EVCount), EVCount, 0);
+        Jackpot = m.AtLeast(nameof(Jackpot), Jackpot, 0, common.JackpotIntial);
+        VideoBonusCount = m.Within(nameof(VideoBonusCount), VideoBonusCount, 0, Math.Max(0, common.VideoAdCount));
+        ChipBonusBrokenCount = m.Within(nameof(ChipBonusBrokenCount), ChipBonusBrokenCount, 0, Math.Max(0, common.BonusBroken?.Count ?? 0));
+        ChipBonusBalloonAmount = m.Within(nameof(ChipBonusBalloonAmount), ChipBonusBalloonAmount, 0, Math.Max(0, common.BonusBalloon?.MaxChip ?? int.MaxValue));
+        ChipBonusBalloonPlayCount = m.AtLeast(nameof(ChipBonusBalloonPlayCount), ChipBonusBalloonPlayCount, 0);
+        Exp = m.AtLeast(nameof(Exp), Exp, 0);
+        LaunchCount = m.AtLeast(nameof(LaunchCount), LaunchCount, 0);
+        ItemSpecialBonusPercent = m.NotNegative(nameof(ItemSpecialBonusPercent), ItemSpecialBonusPercent);
+        foreach (var record in StoreItemFirst.Concat(StoreItemSpecial))
+        {
+            record.Count = m.AtLeast("an offer's purchase count", record.Count, 0);
+        }
         for (int id = 1; id <= 8; id++)
         {
             if (!CollectList.Any(c => c.Id == id))
@@ -188,15 +208,90 @@ public class UserModel
         }
         if (Level <= 0 || ExpNeed <= 0)
         {
+            if (Level <= 0)
+            {
+                m.Note(nameof(Level));
+            }
             ExpNeedRefresh();
         }
         if (string.IsNullOrEmpty(DataID))
         {
             DataID = Guid.NewGuid().ToString("D");
         }
+        m.Report();
     }
 
-    public void Save() => ModelStore.Save(StorageKey, this);
+    public void Save() => WithStakeAsChips(() => ModelStore.Save(StorageKey, this));
+
+    /// <summary>
+    /// Runs a write of this record with the chips that a double-up game holds as its stake counted in, so that the saved
+    /// record holds them as chips and a restart gives them back as a collected win. The chips in play do not change.
+    /// </summary>
+    internal T WithStakeAsChips<T>(Func<T> write)
+    {
+        long stake = MiniGameBaseControllers.StakeOut;
+        if (stake <= 0)
+        {
+            return write();
+        }
+        long live = Chip;
+        Chip = live > long.MaxValue - stake ? long.MaxValue : live + stake;
+        try
+        {
+            return write();
+        }
+        finally
+        {
+            Chip = live;
+        }
+    }
+
+    // ---- the chip ledger: every change of the chips goes through Credit or Debit ----
+
+    /// <summary>
+    /// Adds chips for a reason, as a save point. The sum stops at the 64-bit limit instead of wrapping round, and what
+    /// did not fit is logged; a negative amount is refused. Answers the chips actually added.
+    /// </summary>
+    public long Credit(long amount, ChipReason reason)
+    {
+        if (amount < 0)
+        {
+            Log.Error($"A credit of {amount} chips ({reason}) was refused: only a debit takes chips.");
+            return 0;
+        }
+        if (amount == 0)
+        {
+            return 0;
+        }
+        long credited = Chip > long.MaxValue - amount ? long.MaxValue - Chip : amount;
+        if (credited < amount)
+        {
+            Log.Warning($"The chips stop at {long.MaxValue}: {amount - credited} of the {amount} chips of {reason} were not added.");
+        }
+        Chip += credited;
+        SavePoint.Request();
+        return credited;
+    }
+
+    /// <summary>
+    /// Takes chips for a reason, as a save point, when the chips cover them; otherwise nothing changes, the refusal is
+    /// logged and the answer is false.
+    /// </summary>
+    public bool Debit(long amount, ChipReason reason)
+    {
+        if (amount < 0 || amount > Chip)
+        {
+            Log.Warning($"A debit of {amount} chips ({reason}) was refused: the player has {Chip}.");
+            return false;
+        }
+        if (amount == 0)
+        {
+            return true;
+        }
+        Chip -= amount;
+        SavePoint.Request();
+        return true;
+    }
 
     /// <summary>Adds experience; true when a level was gained. At most one level per call.</summary>
     public bool ExpAdd(int number)
@@ -251,13 +346,16 @@ public class UserModel
     {
         if (ChipBonusTimeSpan() < TimeSpan.FromSeconds(1))
         {
-            Chip += Math.Max(0, CommonConfig().Bonus?.Amount ?? 0);
+            Credit(Math.Max(0, CommonConfig().Bonus?.Amount ?? 0), ChipReason.TimedBonus);
             ChipBonusTime = GameClock.Now;
         }
         return false;
     }
 
-    /// <summary>Refills the day's rewarded videos once per calendar day of the synced clock.</summary>
+    /// <summary>
+    /// Refills the day's rewarded videos once per calendar day of the synced clock. A refill day ahead of the clock (the
+    /// clock was put back) refills nothing until the clock has passed it, so moving the clock pays nothing extra.
+    /// </summary>
     public void VideoChipBonusRefresh()
     {
         if (!GameClock.Sync)
@@ -265,16 +363,18 @@ public class UserModel
             return;
         }
         var now = GameClock.Now;
-        var lastDay = VideoBonusTime.Date;
-        // A refill day after today was written by a clock that ran ahead; it must not block the refills until then.
-        if (now >= lastDay.AddDays(1) || lastDay > now.Date)
+        // The same test as "now is at least a day after the refill day", without date arithmetic that could overflow.
+        if (now.Date > VideoBonusTime.Date)
         {
             VideoBonusTime = now.Date;
             VideoBonusCount = CommonConfig().VideoAdCount;
         }
     }
 
-    /// <summary>Opens a new 24-hour broke-bonus window with the full count when the current one is over.</summary>
+    /// <summary>
+    /// Opens a new 24-hour broke-bonus window with the full count once the current one is over. A window that begins
+    /// after the clock (the clock was put back) keeps its count until the clock has passed it.
+    /// </summary>
     public void ChipBonusBrokenRefresh()
     {
         if (!GameClock.Sync)
@@ -286,7 +386,7 @@ public class UserModel
         {
             ChipBonusBrokenTime = now.Date;
         }
-        if (ChipBonusBrokenTime <= now && now <= ChipBonusBrokenTime.AddHours(24))
+        if (now - ChipBonusBrokenTime <= TimeSpan.FromHours(24))
         {
             return;
         }
@@ -308,7 +408,7 @@ public class UserModel
     /// <summary>Pays one broke bonus. Always answers false.</summary>
     public bool ChipBonusBrokenGet()
     {
-        Chip += Math.Max(0, CommonConfig().BonusBroken?.Amount ?? 0);
+        Credit(Math.Max(0, CommonConfig().BonusBroken?.Amount ?? 0), ChipReason.BrokeBonus);
         ChipBonusBrokenCount -= 1;
         return false;
     }
@@ -337,7 +437,10 @@ public class UserModel
         return record;
     }
 
-    /// <summary>Adds to the chips; a sum beyond the 64-bit range stops at its end.</summary>
+    /// <summary>
+    /// Adds to the chips; a sum beyond the 64-bit range stops at its end. Nothing calls it: the game changes the chips
+    /// through <see cref="Credit"/> and <see cref="Debit"/>.
+    /// </summary>
     public void ChipAlter(int alterNumber)
     {
         long sum;
@@ -364,6 +467,24 @@ public class UserModel
         }
         return c;
     }
+}
+
+/// <summary>Why the chips change; the log names it when a change is refused or stops at the limit.</summary>
+public enum ChipReason
+{
+    Bet,
+    HandWin,
+    DoubleUpStake,
+    DoubleUpCollect,
+    TimedBonus,
+    BrokeBonus,
+    BalloonBonus,
+    VideoBonus,
+    AdBonus,
+    AchievementReward,
+    CollectionReward,
+    ChipPack,
+    FirstPurchase,
 }
 
 /// <summary>A per-variant record, created at first run and kept in the saved format.</summary>

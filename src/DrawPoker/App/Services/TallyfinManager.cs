@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 
 namespace DrawPoker;
 
@@ -33,6 +34,44 @@ public sealed class TallyfinManager : Component
     private static IAttributionService DefaultService() => new LocalAttribution();
 
     public IAttributionService? Service { get; private set; }
+
+    public delegate void TrackIAPdel(string price, string count);
+
+    public delegate void SetUserIDdel(string id);
+
+    public delegate void SetTallyfinUIDdel();
+
+    public delegate void SetCountryDel();
+
+    private TrackIAPdel? onTrackIAP;
+    private SetUserIDdel? onSetUserID;
+    private SetTallyfinUIDdel? onSetTallyfinUID;
+    private SetCountryDel? onSetCountry;
+
+    /// <summary>Hooks for another attribution service; nothing in the game raises them.</summary>
+    public event TrackIAPdel OnTrackIAP
+    {
+        add => onTrackIAP += value;
+        remove => onTrackIAP -= value;
+    }
+
+    public event SetUserIDdel OnSetUserID
+    {
+        add => onSetUserID += value;
+        remove => onSetUserID -= value;
+    }
+
+    public event SetTallyfinUIDdel OnSetTallyfinUID
+    {
+        add => onSetTallyfinUID += value;
+        remove => onSetTallyfinUID -= value;
+    }
+
+    public event SetCountryDel OnSetCountry
+    {
+        add => onSetCountry += value;
+        remove => onSetCountry -= value;
+    }
 
     [ResetsStatics]
     internal static void ResetStatics() => instance = null;
@@ -85,8 +124,22 @@ public sealed class TallyfinManager : Component
     public Dictionary<string, string> Track_CommonInfo_Get() => new()
     {
         [CustomParameter1] = string.Format(CultureInfo.InvariantCulture, "{0}", UserModel.Instance.DataID),
-        [CustomParameter2] = Time.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture),
+        [CustomParameter2] = SecondsSinceProcessStart().ToString("0.000", CultureInfo.InvariantCulture),
     };
+
+    /// <summary>Real seconds since the process started (the game's frame clock starts later and skips stalls).</summary>
+    public static double SecondsSinceProcessStart()
+    {
+        try
+        {
+            using var process = Process.GetCurrentProcess();
+            return Math.Max(0, (DateTime.Now - process.StartTime).TotalSeconds);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return Time.RealtimeSinceStartup;
+        }
+    }
 
     /// <summary>A purchase: its revenue in US dollars and the quantity.</summary>
     public void TrackIAP(string price, string count)

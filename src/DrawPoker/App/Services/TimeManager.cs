@@ -254,6 +254,7 @@ public sealed class TimeManager : Component, ISyncedClock
             }
             user.BaseUtcOffset = DeviceUtcOffsetTicks();
             user.TimeZoneFixed = true;
+            SavePoint.Request();
         }
         NetTimeNow = DateTime.SpecifyKind(time.AddTicks(user.BaseUtcOffset), DateTimeKind.Unspecified);
         TickCountSync = Clock.TickCount64;

@@ -8,16 +8,25 @@ internal static class AppStart
     {
         // The first access loads the player record, or creates it with its first-run values.
         UserModel.Instance.LaunchCount += 1;
+        SavePoint.Request();
     }
 
-    public static void SaveModels()
+    /// <summary>The full save: every model, in a fixed order, in one write; true once it is on disk.</summary>
+    public static bool SaveModels(Storage storage)
     {
-        UserModel.Instance.Save();
-        ConfigSettingModel.Save();
-        OfferConfigModel.Save();
-        AchievementModel.Instance.Save();
-        FavoModel.Instance.Save();
-        TestStrategyStatisticsModel.Instance.Save();
+        ModelStore.PutRecords(storage, onlyChanged: false);
+        return storage.Save();
+    }
+
+    /// <summary>A save point: the models whose text changed, handed to the store in one write off the main thread; how many.</summary>
+    public static int SaveChanged(Storage storage)
+    {
+        int changed = ModelStore.PutRecords(storage, onlyChanged: true);
+        if (changed > 0)
+        {
+            storage.SaveInBackground();
+        }
+        return changed;
     }
 
     public static bool IsDoubleSpeed() => UserModel.Instance.IsDoubleSpeed;

@@ -12,6 +12,9 @@ public sealed class GameAppOptions
     public ITextMeasurer? TextMeasurer { get; init; }
     public PlatformInfo? Platform { get; init; }
     public Action<string>? UrlOpener { get; init; }
+
+    /// <summary>Cards and dice a test wants dealt before random ones; none in the real game.</summary>
+    public DealStacks? Stacks { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 }
@@ -59,6 +62,7 @@ public static class GameApp
         {
             world.UrlOpener = options.UrlOpener;
         }
+        DealStacks.Attach(world, options.Stacks);
         world.Screen.Width = options.ScreenWidth;
         world.Screen.Height = options.ScreenHeight;
 

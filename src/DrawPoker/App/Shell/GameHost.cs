@@ -15,12 +15,29 @@ public sealed class GameHost : IDisposable
     public NullAudioDevice Audio { get; } = new();
     public string DataFolder { get; }
     public string PreferencesFile => Path.Combine(DataFolder, "preferences.json");
+
+    /// <summary>The saved file as a fresh start would read it, once the writes handed to the store are on disk.</summary>
+    public FilePreferences SavedFile()
+    {
+        World.Preferences.WaitForWrites();
+        return new FilePreferences(PreferencesFile);
+    }
     public List<string> OpenedUrls { get; } = new();
     public int Seed { get; }
 
-    private GameHost(int seed, string? dataFolder, DateTime? now)
+    /// <summary>Cards and dice dealt before random ones, in order; they outlive a restart of the app.</summary>
+    public DealStacks Stacks { get; } = new();
+
+    /// <summary>Deals these cards (codes such as "s1 h13") next on the hand tables, before random ones.</summary>
+    public void StackCards(string codes) => Stacks.Cards.AddRange(Card.ParseList(codes));
+
+    /// <summary>Wraps the preferences store of every start (tests count or fail its writes); none by default.</summary>
+    public Func<IPreferences, IPreferences>? PreferencesWrapper { get; }
+
+    private GameHost(int seed, string? dataFolder, DateTime? now, Func<IPreferences, IPreferences>? preferences)
     {
         Seed = seed;
+        PreferencesWrapper = preferences;
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "drawpoker-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -29,30 +46,44 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Starts the app and runs frames until the first screen is open.</summary>
-    public static GameHost Start(int seed = 1, string? dataFolder = null, DateTime? now = null, bool waitForHome = true)
+    public static GameHost Start(int seed = 1, string? dataFolder = null, DateTime? now = null, bool waitForHome = true,
+        Func<IPreferences, IPreferences>? preferences = null)
     {
-        var host = new GameHost(seed, dataFolder, now);
+        var host = new GameHost(seed, dataFolder, now, preferences);
         if (waitForHome)
         {
-            host.RunUntil(() => host.Main?.CurrentSceneName == ConfigSceneModel.Home && host.Main.CurScenes.Count > 0, 5);
+            host.WaitForHome();
         }
         return host;
     }
 
     private World CreateWorld()
     {
+        // Writes in order on the main thread, so a test that kills the app or damages the file never races a writer.
+        IPreferences preferences = new FilePreferences(PreferencesFile) { WritesInline = true };
         return GameApp.Create(new GameAppOptions
         {
-            Preferences = new FilePreferences(PreferencesFile),
+            Preferences = PreferencesWrapper?.Invoke(preferences) ?? preferences,
             Clock = Clock,
             RandomSeed = Seed,
             Audio = Audio,
             Platform = new PlatformInfo { DataFolder = DataFolder, SystemLanguage = "English" },
             UrlOpener = url => OpenedUrls.Add(url),
+            Stacks = Stacks,
         });
     }
 
     public MainController? Main => MainController.Instance;
+
+    /// <summary>Home is open, though a popup its first showing opened (the guide's offer) may stand over it.</summary>
+    public bool HomeIsOpen() => Main is { } m && m.CurScenes.Count > 0 && m.CurScenes[0].GameObject.Name == ConfigSceneModel.Home;
+
+    /// <summary>Runs until home is open and has run its first frame.</summary>
+    private void WaitForHome()
+    {
+        RunUntil(HomeIsOpen, 5);
+        Frame();
+    }
 
     public BaseSceneController? Top => Main is { CurScenes.Count: > 0 } m ? m.CurScenes[^1] : null;
 
@@ -182,15 +213,16 @@ public sealed class GameHost : IDisposable
 
     public void Resume() => World.SetPaused(false);
 
-    /// <summary>Quits the way closing the window does (pause, so every model is saved) and starts the app again on the same data.</summary>
+    /// <summary>Quits the way closing the window does (pause unless paused, then the quit step: every model is saved), waits for the writes, and starts the app again on the same data.</summary>
     public void Restart(bool waitForHome = true)
     {
-        Pause();
+        World.Exit();
+        World.Preferences.WaitForWrites();
         Teardown();
         World = CreateWorld();
         if (waitForHome)
         {
-            RunUntil(() => Main?.CurrentSceneName == ConfigSceneModel.Home && Main.CurScenes.Count > 0, 5);
+            WaitForHome();
         }
     }
 
@@ -205,7 +237,7 @@ public sealed class GameHost : IDisposable
         World = CreateWorld();
         if (waitForHome)
         {
-            RunUntil(() => Main?.CurrentSceneName == ConfigSceneModel.Home && Main.CurScenes.Count > 0, 5);
+            WaitForHome();
         }
     }
 

@@ -20,6 +20,13 @@ public sealed class MainController : Component
 
     private bool _isPopup;
 
+    /// <summary>A save point was asked for and is waiting for the end of the frame.</summary>
+    private bool _savePointRequested;
+
+    /// <summary>Whether to look at the store's write problem once a screen is open, and whether the player was told.</summary>
+    private bool _saveProblemCheckDue = true;
+    private bool _saveProblemShown;
+
     /// <summary>Open screens, bottom first; the last is the top screen.</summary>
     public readonly List<BaseSceneController> CurScenes = new();
 
@@ -56,6 +63,8 @@ public sealed class MainController : Component
         if (World.Current != null)
         {
             World.Current.BackKeyPressed += OnBackKey;
+            World.Current.Quitting += OnQuitting;
+            World.Current.FrameStepsDone += ServeSavePoint;
         }
     }
 
@@ -85,6 +94,8 @@ public sealed class MainController : Component
         if (World.Current != null)
         {
             World.Current.BackKeyPressed -= OnBackKey;
+            World.Current.Quitting -= OnQuitting;
+            World.Current.FrameStepsDone -= ServeSavePoint;
         }
         if (instance == this)
         {
@@ -119,6 +130,7 @@ public sealed class MainController : Component
             CurScenes.Remove(target);
             CurScenes.Add(target);
             CurrentSceneName = sceneName;
+            LogShown(sceneName);
             target.GameObject.SetAsLastSibling();
             target.IsPopup = popup;
             target.GameObject.SetActive(true);
@@ -169,10 +181,14 @@ public sealed class MainController : Component
         CurScenes.Add(loadedScene);
         CurrentScene = loadedScene;
         CurrentSceneName = sceneName;
+        LogShown(sceneName);
         loadedScene.IsPopup = popup;
         loadedScene.OnView();
         loadedScene.OnFocus();
     }
+
+    /// <summary>The screens a player saw, in the log, for when a run went wrong.</summary>
+    private static void LogShown(string sceneName) => Log.Info($"Screen '{sceneName}' is shown.");
 
     /// <summary>Hides a screen and gives the focus to the new top screen.</summary>
     public void Close(BaseSceneController loadedScene)
@@ -210,8 +226,55 @@ public sealed class MainController : Component
         }
     }
 
-    /// <summary>Saves every model, in a fixed order.</summary>
-    public void DataSave() => AppStart.SaveModels();
+    /// <summary>The app ends: every model is saved, also when it was paused already and something changed since.</summary>
+    private void OnQuitting() => DataSave();
+
+    /// <summary>Saves every model, in a fixed order, in one write that is on disk when this returns.</summary>
+    public void DataSave()
+    {
+        AppStart.SaveModels(Storage);
+        _saveProblemCheckDue = true;
+    }
+
+    /// <summary>Something worth keeping changed: the records that changed are saved at the end of this frame.</summary>
+    public void RequestSavePoint() => _savePointRequested = true;
+
+    /// <summary>After every step, routine and tween of the frame: at most one save point a frame, and none without a request.</summary>
+    private void ServeSavePoint()
+    {
+        if (!_savePointRequested || !IsAlive)
+        {
+            return;
+        }
+        _savePointRequested = false;
+        AppStart.SaveChanged(Storage);
+        _saveProblemCheckDue = true;
+    }
+
+    protected override void Update()
+    {
+        if (_saveProblemCheckDue && !_saveProblemShown && CurScenes.Count > 0)
+        {
+            _saveProblemCheckDue = false;
+            ShowSaveProblem();
+        }
+    }
+
+    /// <summary>Tells the player, once a run, that progress cannot be kept, and why.</summary>
+    private void ShowSaveProblem()
+    {
+        var problem = SaveProblem.Describe(Storage);
+        if (problem == null)
+        {
+            return;
+        }
+        _saveProblemShown = true;
+        Log.Warning("The player was told: " + problem.Value.Content);
+        TipControllers.Tittle = problem.Value.Title;
+        TipControllers.Content = problem.Value.Content;
+        TipControllers.OKAction = null;
+        NavigateTo(ConfigSceneModel.Tip, true);
+    }
 
     /// <summary>Shows a rewarded video when one is ready and the day still has videos left; otherwise nothing.</summary>
     public void VideoAdPlay()
@@ -236,7 +299,8 @@ public sealed class MainController : Component
         var user = UserModel.Instance;
         int bonus = ConfigSettingModel.Instance.Common?.VideoAdBonus ?? 0;
         user.VideoBonusCount -= 1;
-        user.Chip += bonus;
+        user.Credit(bonus, ChipReason.VideoBonus);
+        SavePoint.Request();
         TipGetChipsControllers.Tittle = StoreText.GetFromFile("Common", "FreeReward", "Free Reward");
         TipGetChipsControllers.Content = StoreText.GetFromFile("Common", "Yougotthisreward", "Congratulations! You got this reward:");
         TipGetChipsControllers.CurChipsGet = bonus;

@@ -18,6 +18,26 @@ public static class SerializerHelper
         return ns;
     }
 
+    private static readonly XmlWriterSettings WriterSettings = new()
+    {
+        Indent = true,
+        IndentChars = "  ",
+        NewLineChars = "\n",
+        CloseOutput = false,
+    };
+
+    /// <summary>Written straight into text, declared as UTF-8 (the encoding of the saved entries), reused per thread.</summary>
+    [ThreadStatic] private static Utf8StringWriter? Text;
+
+    private sealed class Utf8StringWriter : StringWriter
+    {
+        public Utf8StringWriter() : base(CultureInfo.InvariantCulture)
+        {
+        }
+
+        public override Encoding Encoding { get; } = new UTF8Encoding(false);
+    }
+
     private static XmlSerializer For(Type t) => Serializers.GetOrAdd(t, type => new XmlSerializer(type));
 
     /// <summary>The record's XML text, or "" when it cannot be written.</summary>
@@ -28,19 +48,13 @@ public static class SerializerHelper
         xml = "";
         try
         {
-            var settings = new XmlWriterSettings
-            {
-                Encoding = new UTF8Encoding(false),
-                Indent = true,
-                IndentChars = "  ",
-                NewLineChars = "\n",
-            };
-            using var ms = new MemoryStream();
-            using (var writer = XmlWriter.Create(ms, settings))
+            var text = Text ??= new Utf8StringWriter();
+            text.GetStringBuilder().Clear();
+            using (var writer = XmlWriter.Create(text, WriterSettings))
             {
                 For(o.GetType()).Serialize(writer, o, NoNamespaces);
             }
-            xml = Encoding.UTF8.GetString(ms.ToArray());
+            xml = text.ToString();
             return true;
         }
         catch (Exception e)

@@ -13,15 +13,33 @@ public sealed class Storage
     private readonly List<string> _keyList;
     private readonly IPreferences prefs;
 
+    /// <summary>The XML text last written under each key by this store, so a save point writes only what changed.</summary>
+    private readonly Dictionary<string, string> _written = new(StringComparer.Ordinal);
+
+    /// <summary>Why nothing may be flushed now (the records in memory must not replace the saved ones); null while saving is allowed.</summary>
+    private string? _refusal;
+
     public Storage(string root, IPreferences? preferences = null)
     {
         prefs = preferences ?? World.Current?.Preferences ?? new MemoryPreferences();
         _root = root;
         _keyPath = _root + "/" + KeyPathConstant;
         _keyList = new List<string>();
-        if (prefs.HasKey(_keyPath))
+        // Keys are never removed, so a key listed by an older saved generation has an entry worth looking for.
+        var copies = prefs.GetCopies(_keyPath);
+        for (int i = 0; i < copies.Count; i++)
         {
-            _keyList.AddRange(prefs.GetString(_keyPath).Split('|'));
+            var pieces = copies[i].Value.Split('|');
+            if (i == 0)
+            {
+                _keyList.AddRange(pieces);
+                continue;
+            }
+            foreach (var k in pieces.Where(k => k.Length > 0 && !_keyList.Contains(k)))
+            {
+                _keyList.Add(k);
+                Log.Warning($"Saved key '{k}' is listed only by the {copies[i].Source}; it is read from there.");
+            }
         }
     }
 
@@ -40,56 +58,156 @@ public sealed class Storage
         }
         string entryKey = _root + "/" + key;
         string raw = prefs.GetString(entryKey, "");
-        try
+        var copies = prefs.GetCopies(entryKey);
+        for (int i = 0; i < copies.Count; i++)
         {
-            if (SerializerHelper.Deserialize(typeof(T), Security.Decrypt(raw)) is T value)
+            if (TryDecode<T>(copies[i].Value, out var value))
             {
+                if (i > 0)
+                {
+                    KeepAside(key, entryKey, raw);
+                    // The good copy becomes the entry in use, so the next save keeps it rather than the damaged one.
+                    prefs.SetString(entryKey, copies[i].Value);
+                    Log.Warning($"Saved entry '{key}' was unreadable; its copy from the {copies[i].Source} is used.");
+                }
                 return value;
             }
-        }
-        catch (Exception)
-        {
-            // Falls through: an unreadable entry reads as absent.
         }
         if (raw.Length == 0)
         {
             Log.Warning($"Saved entry '{key}' is listed but empty; it reads as absent.");
             return null;
         }
-        // Keep the damaged entry aside before a first-run record can overwrite it at the next save.
+        KeepAside(key, entryKey, raw);
+        Log.Error($"Saved entry '{key}' is unreadable and no saved copy of it is readable; it reads as absent.");
+        return null;
+    }
+
+    private static bool TryDecode<T>(string raw, out T? value) where T : class
+    {
+        value = null;
+        try
+        {
+            value = SerializerHelper.Deserialize(typeof(T), Security.Decrypt(raw)) as T;
+        }
+        catch (Exception)
+        {
+            // An unreadable copy reads as absent.
+        }
+        return value != null;
+    }
+
+    /// <summary>Keeps a damaged entry under a name of its own before a newer record can overwrite it at the next save.</summary>
+    private void KeepAside(string key, string entryKey, string raw)
+    {
+        if (raw.Length == 0)
+        {
+            return;
+        }
         string aside = $"{entryKey}.unreadable-{Clock.UtcNow:yyyyMMddHHmmss}";
         prefs.SetString(aside, raw);
-        Log.Error($"Saved entry '{key}' is unreadable; it was kept as '{aside}' and reads as absent.");
-        return null;
+        Log.Error($"Saved entry '{key}' is unreadable; it was kept as '{aside}'.");
     }
 
     /// <summary>Writes the record's entry (a null value writes nothing) and lists the key. A record that cannot be written leaves its old entry untouched.</summary>
     public bool Set<T>(string key, T? value) where T : class
     {
-        bool ok = true;
-        if (value != null)
+        bool ok = value == null || Write(key, value, onlyChanged: false, out _);
+        List(key);
+        return ok;
+    }
+
+    /// <summary>
+    /// Writes the record's entry only when its text differs from the text this store last wrote under the key (or it
+    /// has written none yet); true when the entry changed. A record that cannot be written leaves its entry untouched.
+    /// </summary>
+    public bool SetIfChanged<T>(string key, T? value) where T : class
+    {
+        if (value == null)
         {
-            if (SerializerHelper.TrySerialize(value, out var xml))
-            {
-                prefs.SetString(_root + "/" + key, Security.Encrypt(xml));
-            }
-            else
-            {
-                Log.Error($"Saved entry '{key}' was not updated: the record could not be written.");
-                ok = false;
-            }
+            return false;
         }
+        Write(key, value, onlyChanged: true, out bool changed);
+        List(key);
+        return changed;
+    }
+
+    private bool Write(string key, object value, bool onlyChanged, out bool changed)
+    {
+        changed = false;
+        if (IsRefused())
+        {
+            return false;
+        }
+        if (!SerializerHelper.TrySerialize(value, out var xml))
+        {
+            Log.Error($"Saved entry '{key}' was not updated: the record could not be written.");
+            return false;
+        }
+        if (onlyChanged && _written.TryGetValue(key, out var last) && last == xml)
+        {
+            return true;
+        }
+        prefs.SetString(_root + "/" + key, Security.Encrypt(xml));
+        _written[key] = xml;
+        changed = true;
+        return true;
+    }
+
+    /// <summary>Whether this store has written the key's entry in this run.</summary>
+    public bool HasWritten(string key) => _written.ContainsKey(key);
+
+    /// <summary>The next <see cref="SetIfChanged"/> of the key writes its entry without comparing (its record changed).</summary>
+    public void MarkChanged(string key) => _written.Remove(key);
+
+    private void List(string key)
+    {
         if (!_keyList.Contains(key))
         {
             _keyList.Add(key);
         }
-        return ok;
     }
 
-    /// <summary>Writes the key list and flushes the preferences store.</summary>
+    /// <summary>Writes the key list and flushes the preferences store; true once it is on disk.</summary>
     public bool Save()
     {
+        if (IsRefused())
+        {
+            return false;
+        }
         prefs.SetString(_keyPath, string.Join("|", _keyList));
         return prefs.Save();
     }
+
+    /// <summary>Writes the key list and hands the store a snapshot to flush off the main thread, after any taken before.</summary>
+    public void SaveInBackground()
+    {
+        if (IsRefused())
+        {
+            return;
+        }
+        prefs.SetString(_keyPath, string.Join("|", _keyList));
+        prefs.SaveInBackground();
+    }
+
+    /// <summary>Why the preferences store cannot keep what is saved (it names the place); null while saving works.</summary>
+    public string? WriteProblem => prefs.WriteProblem;
+
+    /// <summary>Why flushes are refused, or null.</summary>
+    public string? Refusal => _refusal;
+
+    /// <summary>
+    /// From now on nothing is flushed: the records in memory are not fit to replace what is on disk (they were made
+    /// without a usable configuration). What the store already holds on disk stays as it is.
+    /// </summary>
+    public void Refuse(string reason)
+    {
+        if (_refusal == null)
+        {
+            _refusal = reason;
+            Log.Error("Nothing is saved in this run: " + reason);
+        }
+    }
+
+    private bool IsRefused() => _refusal != null;
 }

@@ -146,10 +146,18 @@ public sealed class BetBaseItemBe : Component
     public Button_Release? Button_Release;
     public Text? Tex_BetBase;
 
+    /// <summary>Shown on a locked row: what unlocks it.</summary>
+    public GameObject? NeedGo;
+    public Text? NeedTex;
+
+    /// <summary>The row's place in the grid, where a shake ends.</summary>
+    private Vector3 restPosition;
+
     public void Intial(int inIndex, long inAmount, long inAmountLimit)
     {
         Amount = inAmount;
         AmountLimit = inAmountLimit;
+        restPosition = GameObject.LocalPosition;
         if (Tex_BetBase != null)
         {
             Tex_BetBase.Value = inAmount.NormalChipString();
@@ -185,6 +193,43 @@ public sealed class BetBaseItemBe : Component
         {
             Tex_BetBase.Color = on ? Color.White : Grey;
         }
+        NeedGo?.SetActive(!on);
+        if (!on && NeedTex != null)
+        {
+            NeedTex.Value = NeedText;
+        }
+    }
+
+    /// <summary>The chips a locked row waits for: its bet base and its limit, whichever is more.</summary>
+    public long ChipsNeeded => Math.Max(Amount, AmountLimit);
+
+    /// <summary>"NEED 50K CHIPS", or "LOCKED" for a row no chip count opens.</summary>
+    public string NeedText => AmountLimit == long.MaxValue
+        ? TableText.Common("TableBetBaseLocked", "LOCKED")
+        : LanguageService.Instance.GetFromFile("Common", "TableBetBaseNeed", "NEED {0} CHIPS", ChipsNeeded.NormalChipString());
+
+    /// <summary>A tap on a locked row: it shakes and points at what it needs.</summary>
+    public void LockedTap()
+    {
+        if (IsAvailable)
+        {
+            return;
+        }
+        TableSound.Play("btn");
+        var row = GameObject;
+        float x = restPosition.X;
+        row.KillTweens();
+        row.TweenLocalMoveX(x - 8, 0.05f);
+        row.TweenLocalMoveX(x + 8, 0.1f).SetDelay(0.05f);
+        row.TweenLocalMoveX(x - 4, 0.08f).SetDelay(0.15f);
+        row.TweenLocalMoveX(x, 0.06f).SetDelay(0.23f);
+        if (NeedGo != null)
+        {
+            NeedGo.KillTweens();
+            NeedGo.LocalScale = Vector3.One;
+            NeedGo.TweenScale(1.25f, 0.1f);
+            NeedGo.TweenScale(1f, 0.2f).SetDelay(0.1f);
+        }
     }
 
     /// <summary>The row's click: the table takes this bet base (between hands), and the chooser closes.</summary>
@@ -193,4 +238,12 @@ public sealed class BetBaseItemBe : Component
         GamePlayBaseControllers.InstanceBase?.CurPlayBottomBe?.SetBetBase(Amount);
         BetBaseControllers.Instance?.OnBackKeyPressed();
     }
+}
+
+/// <summary>Hears taps on a bet-base row even while its button is off, so a locked row can answer.</summary>
+public sealed class BetBaseLockedTap : Component, IPointerClickHandler
+{
+    public BetBaseItemBe? Item;
+
+    public void OnPointerClick(PointerEventData e) => Item?.LockedTap();
 }

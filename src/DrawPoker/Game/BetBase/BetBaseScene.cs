@@ -55,6 +55,13 @@ public static class BetBaseScene
         UiKit.Label(go, "Per", TableText.Common("TableBetBasePer", "PER COIN"), 30, 24, 150, 24, 16, Palette.Gold, style: FontStyle.Bold)
             .Localize("Common", "TableBetBasePer");
         item.Tex_BetBase = UiKit.Label(go, "Amount", "", 30, -10, 160, 44, 34, Color.White, style: FontStyle.Display);
+        // What unlocks a locked row, under its amount.
+        var need = UiKit.Node(go, "Need", 0, -38, 210, 26);
+        UiKit.Node(need, "Lock", -86, 0, 20, 24).AddImage(UiArt.Lock);
+        item.NeedTex = UiKit.Label(need, "Text", "", 12, 0, 180, 26, 17, Palette.GoldLight, style: FontStyle.Bold);
+        item.NeedGo = need;
+        need.SetActive(false);
+        go.AddComponent<BetBaseLockedTap>().Item = item;
         item.Button_Press = go.AddComponent<Button_Press>();
         item.Button_Release = go.AddComponent<Button_Release>();
         // Bound through the pressed object, so each copy of the template answers for itself.

@@ -37,6 +37,12 @@ public sealed class NewbieGuideBe : Component
 
     public List<CardBe> CardTransformList = new();
 
+    /// <summary>
+    /// The lifted cards' parent, first in the panel: it stands where the table's card row stands, at its scale, so a
+    /// lifted card keeps its local place and the hold motion lifts it as it would on the table.
+    /// </summary>
+    public GameObject? CardHolderGo;
+
     [ResetsStatics]
     internal static void ResetStatics()
     {
@@ -145,6 +151,7 @@ public sealed class NewbieGuideBe : Component
         {
             return;
         }
+        var holder = LiftHolder(table.GameContainer);
         for (int i = 0; i < HandPositions.Length; i++)
         {
             int position = HandPositions[i];
@@ -160,9 +167,29 @@ public sealed class NewbieGuideBe : Component
                 HandImaList[i].GameObject.Position = card.Position - new Vector3(0, below, 0);
             }
             CardTransformList.Add(view);
-            card.SetParent(bgGo, true);
+            card.SetParent(holder, true);
             card.SetAsFirstSibling();
         }
+    }
+
+    /// <summary>The holder of the lifted cards, put over the table's card row; the panel itself when there is no row.</summary>
+    private GameObject LiftHolder(GameObject? row)
+    {
+        var panel = bgGo!;
+        if (row == null || !row.IsAlive)
+        {
+            return panel;
+        }
+        CardHolderGo ??= new GameObject("Cards", panel);
+        var holder = CardHolderGo;
+        // Laid on the row and then moved under the panel keeping its place: the holder takes the row's place, turn and scale.
+        holder.SetParent(row, false);
+        holder.LocalPosition = Vector3.Zero;
+        holder.LocalEulerAngles = Vector3.Zero;
+        holder.LocalScale = Vector3.One;
+        holder.SetParent(panel, true);
+        holder.SetAsFirstSibling();
+        return holder;
     }
 
     public void SelectCardComplete()

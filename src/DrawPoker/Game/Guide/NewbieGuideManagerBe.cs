@@ -74,10 +74,11 @@ public sealed class NewbieGuideManagerBe : Component
         MainController.Instance?.NavigateTo(ConfigSceneModel.GamePlayJackOrBetter, false);
     }
 
-    /// <summary>Skip (or the back key on the offer): the guide ends for good with the next save.</summary>
+    /// <summary>Skip (or the back key on the offer): the guide ends for good.</summary>
     public static void Skip()
     {
         UserModel.Instance.NewbieGuide = false;
+        SavePoint.Request();
         IsNewbieGuide = false;
     }
 
@@ -169,5 +170,6 @@ public sealed class NewbieGuideManagerBe : Component
         Popup(ConfigSceneModel.TipNewbieGuide3);
         IsNewbieGuide = false;
         UserModel.Instance.NewbieGuide = false;
+        SavePoint.Request();
     }
 }

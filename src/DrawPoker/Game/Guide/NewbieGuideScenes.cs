@@ -133,6 +133,7 @@ public static class NewbieGuideScenes
         view.bgMaskIma = UiKit.Fill(go, "Mask").AddImage(BaseSprites.White, new Color(0, 0, 0, 0), raycast: true);
         var panel = UiKit.Fill(go, "Panel");
         view.bgGo = panel;
+        view.CardHolderGo = new GameObject("Cards", panel);
 
         var tip = UiKit.Node(panel, "Tip", 0, 0, 440, 92);
         var bubble = UiKit.Node(tip, "Bubble", 0, 0, 440, 92).AddImage(UiArt.Bubble);

@@ -4,8 +4,8 @@ namespace DrawPoker;
 /// The double-up flow both games share. The table takes the win out of the chips and opens the game over itself; each
 /// showing sets up a game with the configured number of guesses; a right guess grows the stake, a wrong one loses it;
 /// the collect pays the stake back, by the button, the back key, or by itself 1.2 s after the last guess or a loss.
-/// While a game holds a stake, every save made when the app pauses counts the stake as chips, so a game cut short by
-/// the end of the app gives the stake back at the next start.
+/// While a game holds a stake, every save of the player record counts the stake as chips, so a game cut short by the
+/// end of the app gives the stake back at the next start, as a collected win; each outcome is a save point.
 /// </summary>
 public abstract class MiniGameBaseControllers : BaseSceneController
 {
@@ -45,27 +45,29 @@ public abstract class MiniGameBaseControllers : BaseSceneController
     /// <summary>The game whose stake is out of the chips (0 the card game, 1 the dice), from the table's take to the collect; -1 none.</summary>
     public static int StakeOutGame { get; private set; } = -1;
 
-    private static World? pauseWorld;
-
     [ResetsStatics]
-    internal static void ResetStakeOut()
+    internal static void ResetStakeOut() => StakeOutGame = -1;
+
+    /// <summary>The award's pay, offered to both games as the stake that opens them.</summary>
+    public static void OfferStake(long pay)
     {
-        StakeOutGame = -1;
-        pauseWorld = null;
+        MiniGameCardControllers.IntialWinAmount = MiniGameCardControllers.WinAmount = pay;
+        MiniGameDiceControllers.IntialWinAmount = MiniGameDiceControllers.WinAmount = pay;
     }
 
-    /// <summary>The table opens a game: the win leaves the chips as its stake, and from now on a pause saves it as chips.</summary>
-    public static void TakeStake(int miniGameType)
+    /// <summary>
+    /// The table opens a game: the win leaves the chips as its stake, which every save counts as chips. False, with the
+    /// chips and the stake untouched, when the chips no longer hold the win: the game then does not open.
+    /// </summary>
+    public static bool TakeStake(int miniGameType)
     {
         int game = miniGameType == 0 ? 0 : 1;
-        UserModel.Instance.Chip -= game == 0 ? MiniGameCardControllers.WinAmount : MiniGameDiceControllers.WinAmount;
-        StakeOutGame = game;
-        var world = World.Current;
-        if (world != null && world != pauseWorld)
+        if (!UserModel.Instance.Debit(game == 0 ? MiniGameCardControllers.WinAmount : MiniGameDiceControllers.WinAmount, ChipReason.DoubleUpStake))
         {
-            pauseWorld = world;
-            world.PauseChanged += OnAppPause;
+            return false;
         }
+        StakeOutGame = game;
+        return true;
     }
 
     /// <summary>The stake the open game holds now, or 0.</summary>
@@ -75,24 +77,6 @@ public abstract class MiniGameBaseControllers : BaseSceneController
         1 => Math.Max(0, MiniGameDiceControllers.WinAmount),
         _ => 0,
     };
-
-    /// <summary>
-    /// The app pauses (and may end) with a stake out of the chips: the saved record counts it as chips, so the next
-    /// start gives it back. The running game keeps it; the chips in play do not change.
-    /// </summary>
-    private static void OnAppPause(bool paused)
-    {
-        if (!paused || StakeOutGame < 0)
-        {
-            return;
-        }
-        var user = UserModel.Instance;
-        long stake = StakeOut;
-        long live = user.Chip;
-        user.Chip = live > long.MaxValue - stake ? long.MaxValue : live + stake;
-        user.Save();
-        user.Chip = live;
-    }
 
     protected override void Awake()
     {
@@ -210,7 +194,7 @@ public abstract class MiniGameBaseControllers : BaseSceneController
         long stake = Stake;
         if (stake > 0)
         {
-            user.Chip = user.Chip > long.MaxValue - stake ? long.MaxValue : user.Chip + stake;
+            user.Credit(stake, ChipReason.DoubleUpCollect);
             long gain = stake - StakeAtOpen;
             if (gain > 0)
             {
@@ -227,6 +211,7 @@ public abstract class MiniGameBaseControllers : BaseSceneController
             achievements.MiniGameCount++;
             achievements.MiniGameCountDetect();
         }
+        SavePoint.Request();
         UnViewEffect();
         GamePlayBaseControllers.InstanceBase?.MiniGameEnd();
     }

@@ -6,6 +6,10 @@ public static class CardView
     public const float Width = 200;
     public const float Height = 280;
 
+    /// <summary>The hold hint's glow: its colour and how much wider and taller than the card it stands.</summary>
+    public static readonly Color HintTint = Color.Hex("#FFCF3A");
+    public const float HintRim = 64;
+
     public static void FillResource(CardResourceBe resource)
     {
         var lists = new[] { resource.CardSpades, resource.CardHearts, resource.CardDiamonds, resource.CardClubs };
@@ -34,12 +38,15 @@ public static class CardView
     {
         var card = UiKit.Node(parent, "CardTemplate", 0, 0, Width, Height);
 
+        // The hold hint: a gold glow round the card that swells and brightens, then shrinks and fades, once a second.
         var hintGo = UiKit.Node(card, "Hint", 0, 0, Width, Height);
-        var hintIcon = UiKit.Node(hintGo, "Glow", 0, 0, Width + 44, Height + 44).AddImage(CardArt.HintGlow, Palette.GoldLight);
+        var hintIcon = UiKit.Node(hintGo, "Glow", 0, 0, Width + HintRim, Height + HintRim).AddImage(CardArt.HintGlow, HintTint);
         var hint = hintGo.AddComponent<ScaleContinueEffectBe>();
         hint.CurIcon = hintIcon;
+        hint.Tint = HintTint;
         hint.MinScale = 0.92f;
-        hint.ScaleSpeed = 0.35f;
+        hint.ScaleSpeed = 0.16f;
+        hint.MinAlpha = 0.4f;
         hintGo.SetActive(false);
 
         UiKit.Node(card, "Shadow", 6, -10, Width + 32, Height + 32).AddImage(CardArt.Shadow);

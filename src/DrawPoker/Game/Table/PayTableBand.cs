@@ -26,7 +26,13 @@ public sealed class PayTableBand : Component
     public static readonly Color NameColor = Color.Hex("#FFE9A8");
     public static readonly Color Amount = Color.Hex("#FFFFFF");
     public static readonly Color AmountLit = Color.Hex("#FFF6C8");
-    public static readonly Color Ink = Color.Hex("#3A1E00");
+    /// <summary>The paying row's words: white, so they read on the flashing gold at its darkest and at its brightest.</summary>
+    public static readonly Color Ink = Color.Hex("#FFFFFF");
+
+    public static readonly Color InkOutline = Color.Hex("#3A1E00").WithAlpha(0.9f);
+
+    // Written before the table's first frame is drawn.
+    protected override void Start() => Update();
 
     protected override void Update()
     {
@@ -113,10 +119,12 @@ public sealed class PayTableBand : Component
             if (item.Name != null)
             {
                 item.Name.Color = lit ? Ink : NameColor;
+                item.Name.OutlineColor = lit ? InkOutline : null;
             }
             for (int n = 0; n < 5; n++)
             {
                 item.Amounts[n].Color = lit ? Ink : n + 1 == shownCoins ? AmountLit : Amount;
+                item.Amounts[n].OutlineColor = lit ? InkOutline : null;
             }
         }
     }

@@ -176,6 +176,15 @@ public sealed class AchievementItemBe : Component
         CompleteGo?.SetActive(record.Goal3IsReward);
     }
 
+    /// <summary>A goal of one has its own text where the language has one ("Get 1 straight flush"), else the usual text.</summary>
+    public static string DesKey(string name, int threshold)
+    {
+        string key = name + "Des";
+        return threshold == 1 && LanguageService.Instance.StringsByFile.TryGetValue("Common", out var common) && common.ContainsKey(key + "One")
+            ? key + "One"
+            : key;
+    }
+
     /// <summary>The goal's text in the player's language, with its threshold.</summary>
     public static string GoalText(AchievementItem item, int goal)
     {
@@ -184,7 +193,7 @@ public sealed class AchievementItemBe : Component
         {
             return threshold.ToString(CultureInfo.InvariantCulture);
         }
-        var text = LanguageService.Instance.GetFromFile("Common", item.Name + "Des", "{0}", threshold);
+        var text = LanguageService.Instance.GetFromFile("Common", DesKey(item.Name, threshold), "{0}", threshold);
         // A missing text comes back as its unformatted fallback.
         return text == "{0}" ? threshold.ToString(CultureInfo.InvariantCulture) : text;
     }
@@ -318,10 +327,11 @@ public sealed class AchievementItemBe : Component
         long amount = Math.Max(0, AwardAmountGet);
         AwardAmountGet = 0;
         SetReward(record, goal);
+        SavePoint.Request();
         var home = HomeControllers.Instance;
         if (amount > 0)
         {
-            UserModel.Instance.Chip += amount;
+            UserModel.Instance.Credit(amount, ChipReason.AchievementReward);
             var roll = home?.curChipStepBe?.CurNumberStep;
             if (roll != null)
             {

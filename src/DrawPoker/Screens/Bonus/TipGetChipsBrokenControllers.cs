@@ -74,6 +74,7 @@ public sealed class TipGetChipsBrokenControllers : BaseSceneController
             return;
         }
         user.ChipBonusBrokenGet();
+        SavePoint.Request();
         RewardTable.ReEnableBetting();
         var flight = Component.Exists(CurParticlesChipAdCollect) ? CurParticlesChipAdCollect : RewardLayer.HomeFlight();
         if (flight != null)

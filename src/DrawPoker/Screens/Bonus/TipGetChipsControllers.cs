@@ -68,7 +68,13 @@ public sealed class TipGetChipsControllers : BaseSceneController
             return;
         }
         flightStarted = true;
-        RewardLayer.Launch(flight!, GameObject, IconIma?.GameObject.Position ?? Vector3.Zero);
+        var icon = IconIma?.GameObject;
+        RewardLayer.Launch(flight!, bgGo ?? GameObject, icon?.Position ?? Vector3.Zero);
+        // The coins rise from the chip picture beneath the words, which stay readable while they fly.
+        if (icon != null && icon.Parent == flight!.GameObject.Parent)
+        {
+            flight.GameObject.SetSiblingIndex(icon.SiblingIndex + 1);
+        }
     }
 
     /// <summary>The collect button and the back key: the coins fly on over whatever screen is left, and the popup closes.</summary>
@@ -99,13 +105,13 @@ public sealed class TipGetChipsControllers : BaseSceneController
         tip.bgGo = body;
         tip.DimImage = frame.Dim.GetComponent<Image>();
         tip.TittleTex = frame.Title!;
-        tip.ContentTex = StorePopup.Line(body, "Content", "", 0, 120, 540, 70, 28);
-
         var rays = UiKit.Node(body, "Rays", 0, 12, 320, 320);
         rays.AddImage(EffectSprites.LightRays, new Color(1, 0.86f, 0.4f, 0.55f));
         rays.AddComponent<Rotation>().RotationSpeed = new Vector3(0, 0, -24);
         var icon = UiKit.Node(body, "Icon", 0, 16, 150, 131);
         tip.IconIma = icon.AddImage(UiArt.Coins(3));
+        // The words come after the picture: the coins fly between the two.
+        tip.ContentTex = StorePopup.Line(body, "Content", "", 0, 120, 540, 70, 28);
 
         tip.AmountTex = StorePopup.Gold(body, "Amount", "0", 0, -82, 420, 66, 56);
 

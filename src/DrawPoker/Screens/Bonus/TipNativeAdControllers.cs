@@ -20,6 +20,7 @@ public sealed class TipNativeAdControllers : BaseSceneController
     public Text? AmountTex;
     public Text? ContentTex;
     public Text? CollectTex;
+    public AdChoices? AdChoicesBe;
 
     [ResetsStatics]
     internal static void ResetStatics()
@@ -80,7 +81,7 @@ public sealed class TipNativeAdControllers : BaseSceneController
         if (IsNativeAdBonus)
         {
             int bonus = FullAdBonus;
-            UserModel.Instance.Chip += bonus;
+            UserModel.Instance.Credit(bonus, ChipReason.AdBonus);
             TipGetChipsControllers.Tittle = StoreText.GetFromFile("Common", "FreeReward", "Free Reward");
             TipGetChipsControllers.Content = StoreText.GetFromFile("Common", "Yougotthisreward", "Congratulations! You got this reward:");
             TipGetChipsControllers.CurChipsGet = bonus;
@@ -121,6 +122,8 @@ public sealed class TipNativeAdControllers : BaseSceneController
         tip.AmountTex = StorePopup.Gold(body, "Amount", "x 0", 0, -92, 400, 64, 50);
         var collect = StorePopup.Pill(body, "Collect", 0, -166, 260, 80, PillColour.Green, "COLLECT", _ => tip.OnCollectClick(), 34);
         tip.CollectTex = StorePopup.LabelOf(collect);
+        // The ad network's notice, in the panel's lower right corner clear of the button.
+        tip.AdChoicesBe = AdChoices.Create(body, ExpandDirection.BottomToLeft, new Vector2(-22, 22));
         frame.Finish();
     }
 }

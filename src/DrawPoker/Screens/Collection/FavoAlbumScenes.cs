@@ -333,8 +333,9 @@ public static class FavoAlbumScenes
         sell.ChipTex = UiKit.Label(btnGo, "Price", "0", 42, -22, 110, 30, 25, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Bold);
         sell.ChipTex.OutlineColor = new Color(0.3f, 0.1f, 0, 0.95f);
 
-        sell.LeftBtn = Arrow(frame, "Left", IconKind.Back, -372, 0, _ => sell.OnLeft());
-        sell.RightBtn = Arrow(frame, "Right", IconKind.Next, 372, 0, _ => sell.OnRight());
+        // Beside the panel, clear of its edge.
+        sell.LeftBtn = Arrow(frame, "Left", IconKind.Back, -400, 0, _ => sell.OnLeft());
+        sell.RightBtn = Arrow(frame, "Right", IconKind.Next, 400, 0, _ => sell.OnRight());
         CornerButton(frame, "Close", IconKind.Close, 312, 170, _ => sell.Close());
         go.SetActive(false);
         return sell;

@@ -22,6 +22,10 @@ public sealed class FavoBoxManager : Component
     /// <summary>Shaken when the box is pressed during a hand.</summary>
     public GameObject? NudgeGo;
 
+    /// <summary>The boxes the energy opens, shown on the box when more than one is waiting.</summary>
+    public GameObject? BoxCountGo;
+    public Text? BoxCountText;
+
     public static int FullAmount => ConfigSettingModel.Instance.FavoEnergy?.FullAmount ?? 0;
 
     protected override void Start() => Refresh();
@@ -62,11 +66,21 @@ public sealed class FavoBoxManager : Component
             }
         }
         favoBoxCount = energy;
+        // The meter never reads past full: energy beyond it is more boxes, counted on the box.
         if (BarText != null)
         {
-            BarText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", energy, full);
+            BarText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", full > 0 ? Math.Min(energy, full) : energy, full);
+        }
+        int boxes = BoxesReady(energy, full);
+        BoxCountGo?.SetActive(boxes > 1);
+        if (BoxCountText != null && boxes > 1)
+        {
+            BoxCountText.Value = "x" + boxes.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    /// <summary>How many boxes the energy opens one after the other.</summary>
+    public static int BoxesReady(int energy, int full) => full <= 0 || energy < full ? 0 : energy / full;
 
     /// <summary>Idle and empty until the next frame reads the energy again.</summary>
     public void Reset()
@@ -76,6 +90,7 @@ public sealed class FavoBoxManager : Component
         {
             BarFront.FillAmount = 0;
         }
+        BoxCountGo?.SetActive(false);
         SetLive(false);
     }
 

@@ -105,6 +105,7 @@ public sealed class FavoBoxOpenManagers : Component
         IsPicked = true;
         // Spent here rather than when the boxes were offered: leaving before a pick keeps the box.
         FavoModel.Instance.FavoEnergy -= FavoBoxManager.FullAmount;
+        SavePoint.Request();
         CurIndex = Index;
         CurFavoRewardItem = prize;
         SetIdle();
@@ -147,6 +148,7 @@ public sealed class FavoBoxOpenManagers : Component
                 ResultGroupIma.GameObject.SetActive(true);
             }
             GroupCompplete = FavoModel.Instance.FavoCollectAdd(favo.Group, favo.Id) ? 1 : 0;
+            SavePoint.Request();
         }
         Burst(result.GameObject.Position);
         FavoSound.Play("box_open");

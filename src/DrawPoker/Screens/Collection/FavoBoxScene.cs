@@ -32,6 +32,13 @@ public static class FavoBoxScene
         bar.FavoBoxBtn.TargetGraphic = face;
         bar.FavoBoxBtn.TintOnPress = false;
         bar.NudgeGo = boxGo;
+        var count = UiKit.Node(boxGo, "Count", 48, 46, 50, 40);
+        count.AddImage(UiArt.Badge);
+        bar.BoxCountText = UiKit.Label(count, "Text", "x2", 0, 1, 44, 30, 20, Color.White, style: FontStyle.Bold);
+        bar.BoxCountText.BestFit = true;
+        bar.BoxCountText.MinFontSize = 10;
+        bar.BoxCountGo = count;
+        count.SetActive(false);
 
         var meter = UiKit.Node(go, "Meter", 0, -70, 132, 34);
         meter.AddImage(FavoArt.MeterBack);

@@ -156,6 +156,7 @@ public sealed class FavoGroupControllers : BaseSceneController
         UnCompleteGo?.SetActive(false);
         RewardBtn?.GameObject.SetActive(false);
         album.IsReward = true;
+        SavePoint.Request();
         FavoPay.Chips(Reward.Suit20Reward);
         FavoPay.AlbumFlight(RewardBtn?.GameObject.Position ?? Vector3.Zero);
         CompleteGo?.SetActive(true);

@@ -86,6 +86,7 @@ public sealed class FavoGroupFinishManager : Component
         }
         IsCollect = true;
         group.IsReward = true;
+        SavePoint.Request();
         FavoPay.Chips(SuitReward);
         FavoPay.TableFlight(AmountTex?.GameObject.Position ?? GameObject.Position);
         Hide();

@@ -184,6 +184,7 @@ public sealed class FavoItemsControllers : BaseSceneController
             return;
         }
         group.IsReward = true;
+        SavePoint.Request();
         FavoPay.Chips(Reward.SuitReward);
         FavoPay.AlbumFlight(ClaimBtn?.GameObject.Position ?? Vector3.Zero);
         FavoSound.Play("Complete");
@@ -475,6 +476,7 @@ public sealed class FavoSell : Component
             return;
         }
         item.CurFavoCollect.Count -= 1;
+        SavePoint.Request();
         FavoPay.Chips(ChipAmount);
         FavoPay.AlbumFlight(ChipIcon?.GameObject.Position ?? GameObject.Position);
         Refresh();

@@ -11,7 +11,7 @@ internal static class FavoPay
         {
             return;
         }
-        UserModel.Instance.Chip += amount;
+        UserModel.Instance.Credit(amount, ChipReason.CollectionReward);
         RewardTable.ReEnableBetting();
     }
 

@@ -184,7 +184,10 @@ public sealed partial class DialogLinks
         return Referrer.Length == 0 ? page : page + (page.Contains('?') ? "&" : "?") + Referrer;
     }
 
-    /// <summary>Hands a link to the platform. Whatever goes wrong there is logged: a button handler never sees it.</summary>
+    /// <summary>
+    /// Hands a link to the platform. Whatever goes wrong there is logged and told to the player with the address: a
+    /// button handler never sees it.
+    /// </summary>
     public static void Open(string url)
     {
         try
@@ -194,6 +197,7 @@ public sealed partial class DialogLinks
         catch (Exception e)
         {
             Log.Warning($"The link {url} could not be opened: {e.Message}");
+            TipLinkControllers.Show(url);
         }
     }
 }

@@ -12,6 +12,17 @@ public sealed class RateControllers : PopupSceneController
 
     public static string StorePage => StoreLink.Replace("{0}", IdsModel.PackageId, StringComparison.Ordinal);
 
+    /// <summary>The question names the game as the player's language calls it.</summary>
+    public override void OnView()
+    {
+        base.OnView();
+        if (Tip != null)
+        {
+            string name = StoreText.GetFromFile("Common", "GameName", "Draw Poker");
+            Tip.Value = StoreText.GetFromFile("Common", "RateContent", "Enjoying {0}?\nTell us what you think!", name);
+        }
+    }
+
     private void Answer()
     {
         Close();

@@ -14,8 +14,7 @@ public static class RateScene
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
         UiKit.Node(body, "Stars", 0, 118, 400, 120).AddImage(DialogArt.RateStars);
-        c.Tip = PopupLayout.Paragraph(body, "Tip", "Enjoying Quintaro?\nTell us what you think!", 0, -4, 640, 110, 34);
-        c.Tip.Localize("Common", "RateContent");
+        c.Tip = PopupLayout.Paragraph(body, "Tip", "", 0, -4, 640, 110, 34);
         PopupLayout.Pill(body, "Great", PillColour.Gold, "LOVE IT!", -170, -118, 300, 88, c.OnGreatBtnClick).Localize("Common", "RateGreat");
         PopupLayout.Pill(body, "Worse", PillColour.Blue, "NEEDS WORK", 170, -118, 300, 88, c.OnWorseBtnClick).Localize("Common", "RateWorse");
         PopupLayout.Pill(body, "NoRemind", PillColour.Grey, "DON'T ASK AGAIN", 0, -206, 320, 62, c.OnNoRemindBtnClick).Localize("Common", "RateNoRemind");

@@ -2,10 +2,11 @@ namespace DrawPoker;
 
 public static class SettingScene
 {
-    private static readonly Vector2 BodySize = new(1000, 600);
-    private const float RowWidth = 440;
+    private static readonly Vector2 BodySize = new(1080, 600);
+    private const float RowWidth = 480;
     private const float RowHeight = 96;
-    private const float ColumnX = 228;
+    private const float ColumnX = 248;
+    private const float LabelLeft = -RowWidth / 2 + 92;
     private const float FooterY = -428;
 
     [SceneBuilder(ConfigSceneModel.Setting)]
@@ -19,9 +20,9 @@ public static class SettingScene
         c.DimImage = frame.Dim.GetComponent<Image>();
         var body = frame.Body;
 
-        var scroll = PopupLayout.ScrollArea(body, "Viewport", 0, -20, 940, 520, horizontal: false);
+        var scroll = PopupLayout.ScrollArea(body, "Viewport", 0, -20, 1020, 520, horizontal: false);
         var viewport = scroll.GameObject;
-        var content = UiKit.Node(viewport, "Content", 0, 0, 920, 520);
+        var content = UiKit.Node(viewport, "Content", 0, 0, 1000, 520);
         content.Pivot = new Vector2(0.5f, 1);
         content.AnchoredPosition = SettingControllers.ContentTop;
         scroll.Content = content;
@@ -55,10 +56,10 @@ public static class SettingScene
     /// <summary>A row with a switch: icon, name, the state word and the switch picture; the whole row switches.</summary>
     private static SettingItemBe Switch(GameObject parent, SettingControllers c, string type, string icon, string key, string fallback, float x, float y)
     {
-        var (row, item) = Row(parent, c, type, icon, key, fallback, x, y, 180);
-        item.IconTex = UiKit.Label(row, "State", "ON", 84, 0, 56, 40, 24, Palette.GoldLight, style: FontStyle.Bold);
+        var (row, item) = Row(parent, c, type, icon, key, fallback, x, y, 200);
+        item.IconTex = UiKit.Label(row, "State", "ON", RowWidth / 2 - 142, 0, 56, 40, 24, Palette.GoldLight, style: FontStyle.Bold);
         item.IconTex.BestFit = true;
-        var toggle = UiKit.Node(row, "Switch", 164, 0, 104, 52);
+        var toggle = UiKit.Node(row, "Switch", RowWidth / 2 - 60, 0, 104, 52);
         toggle.AddImage(UiArt.ToggleOn);
         item.StateBtn = toggle.AddButton(item.OnStateBtnClick);
         PopupLayout.PressFeel(toggle);
@@ -76,8 +77,8 @@ public static class SettingScene
         row.AddButton(item.OnStateBtnClick);
         row.AddComponent<Button_Press>().PressScale = 1.02f;
         row.AddComponent<Button_Release>();
-        item.IconIma = UiKit.Node(row, "Icon", -172, 0, 64, 64).AddImage(icon);
-        var label = UiKit.Label(row, "Label", fallback, -128 + labelWidth / 2, 0, labelWidth, 60, 28, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
+        item.IconIma = UiKit.Node(row, "Icon", -RowWidth / 2 + 48, 0, 64, 64).AddImage(icon);
+        var label = UiKit.Label(row, "Label", fallback, LabelLeft + labelWidth / 2, 0, labelWidth, 60, 28, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
         label.BestFit = true;
         label.Localize("Common", key);
         c.SettingItemBeList.Add(item);
@@ -86,12 +87,12 @@ public static class SettingScene
 
     private static void LanguageRow(GameObject parent, SettingControllers c, float x, float y)
     {
-        var (row, item) = Row(parent, c, "Language", DialogArt.Language, "Language", "Language", x, y, 134);
+        var (row, item) = Row(parent, c, "Language", DialogArt.Language, "Language", "Language", x, y, 140);
         item.StateBtn = row.GetComponent<Button>();
-        c.LanguageIma = UiKit.Node(row, "Badge", 50, 0, 57, 38).AddImage(DialogArt.LanguageBadge("English"));
-        c.LanguageNameTex = UiKit.Label(row, "Name", "English", 134, 0, 96, 44, 24, Palette.GoldLight, style: FontStyle.Bold);
+        c.LanguageIma = UiKit.Node(row, "Badge", RowWidth / 2 - 168, 0, 57, 38).AddImage(DialogArt.LanguageBadge("English"));
+        c.LanguageNameTex = UiKit.Label(row, "Name", "English", RowWidth / 2 - 84, 0, 96, 44, 24, Palette.GoldLight, style: FontStyle.Bold);
         c.LanguageNameTex.BestFit = true;
-        UiKit.Node(row, "Chevron", 196, 0, 26, 26).AddImage(DialogArt.Chevron);
+        UiKit.Node(row, "Chevron", RowWidth / 2 - 22, 0, 26, 26).AddImage(DialogArt.Chevron);
     }
 
     /// <summary>The chooser opens over the dialog; a tap beside its list puts it away.</summary>

@@ -20,8 +20,12 @@ public static class SupportMail
             L("DataId", "Data ID"), dataId,
             L("Phone", "Phone"), platform.OperatingSystem, platform.DeviceType, platform.DeviceModel, dataId,
             L("Region", "Region"), user.Country ?? "",
-            L("Language", "Language"), platform.SystemLanguage);
+            L("Language", "Language"), LanguageName(platform.SystemLanguage));
     }
+
+    /// <summary>The system's language, or, when the system names none the game knows, the language the game is shown in.</summary>
+    public static string LanguageName(string? systemLanguage)
+        => string.IsNullOrEmpty(systemLanguage) || systemLanguage == "Unknown" ? LanguageService.Instance.Language.Name : systemLanguage;
 
     /// <summary>
     /// Every character of the subject and body outside the unreserved set is escaped as UTF-8, a space as "%20", so

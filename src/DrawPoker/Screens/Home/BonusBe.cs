@@ -76,6 +76,7 @@ public sealed class BonusBe : Component
         }
         IsBonus = false;
         UserModel.Instance.ChipBonusGet();
+        SavePoint.Request();
         var home = HomeControllers.Instance;
         if (home != null)
         {

@@ -276,8 +276,9 @@ public sealed class HomeControllers : BaseSceneController
         int amount = user.ChipBonusBalloonAmount;
         if (amount > 0)
         {
-            user.Chip += amount;
+            user.Credit(amount, ChipReason.BalloonBonus);
             user.ChipBonusBalloonAmount = 0;
+            SavePoint.Request();
             var flight = CurParticlesChipAdCollect;
             if (Component.Exists(flight) && BtnBallon != null)
             {
@@ -343,7 +344,7 @@ public sealed class HomeControllers : BaseSceneController
         var page = MoreGameRows.Current.MakerPage;
         if (page != null)
         {
-            Application.OpenURL(page);
+            DialogLinks.Open(page);
         }
     }
 

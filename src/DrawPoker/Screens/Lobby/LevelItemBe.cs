@@ -25,12 +25,6 @@ public sealed class LevelItemBe : Component
     /// <summary>The album's picture in place of the fan.</summary>
     public GameObject? ArtGo;
 
-    public GameObject? LockGo;
-    public Text? LockText;
-
-    /// <summary>The variant's level is not reached yet: the tile shows its lock and opens nothing.</summary>
-    public bool IsLocked;
-
     /// <summary>The install link of a cross-promotion tile.</summary>
     public string? Link;
 
@@ -44,23 +38,10 @@ public sealed class LevelItemBe : Component
         SetPicture(picture);
         ReSet();
         var variant = Variant;
-        IsLocked = CurMode != null && !LobbyLayout.IsUnlocked(CurMode);
         SetName("Lobby" + variant.PictureKey, CurMode?.Name ?? "");
         SetPlay("LobbyPlay", "PLAY");
-        LobbyLayout.SetFan(Fan, variant.Fan, IsLocked);
+        LobbyLayout.SetFan(Fan, variant.Fan);
         ArtGo?.SetActive(false);
-        if (Btn_Icon?.GetComponent<Image>() is { } image)
-        {
-            image.Grey = IsLocked;
-        }
-        if (LockGo != null)
-        {
-            LockGo.SetActive(IsLocked);
-        }
-        if (LockText != null && CurMode != null)
-        {
-            LockText.Value = Lang.Get("LobbyUnlockAt", "LEVEL {0}", CurMode.UnLockLevel.ToString(CultureInfo.InvariantCulture));
-        }
         if (Button_Press != null)
         {
             Button_Press.ButtonAudioClip = null;
@@ -68,7 +49,7 @@ public sealed class LevelItemBe : Component
         }
         if (Button_Release != null)
         {
-            Button_Release.IsSound = !IsLocked;
+            Button_Release.IsSound = true;
             Button_Release.ButtonAudioClip = LobbyLayout.Clip(variant);
         }
         if (adIconRect != null)
@@ -83,12 +64,11 @@ public sealed class LevelItemBe : Component
         CurMode = null;
         Link = null;
         Index = inIndex;
-        IsLocked = false;
         SetPicture(picture);
         ReSet();
         SetName("LobbyAlbum", "ALBUM");
         SetPlay("LobbyOpen", "OPEN");
-        LobbyLayout.SetFan(Fan, Array.Empty<string>(), false);
+        LobbyLayout.SetFan(Fan, Array.Empty<string>());
         ArtGo?.SetActive(true);
         if (adIconRect != null)
         {
@@ -102,12 +82,11 @@ public sealed class LevelItemBe : Component
         CurMode = null;
         Link = row.Link;
         Index = inIndex;
-        IsLocked = false;
         SetPicture(row.Picture != null && Resources.Load<Sprite>(row.Picture) != null ? row.Picture : LobbyArt.MoreGame);
         ReSet();
         SetName(row.Key, row.Title);
         SetPlay("LobbyInstall", "GET");
-        LobbyLayout.SetFan(Fan, Array.Empty<string>(), false);
+        LobbyLayout.SetFan(Fan, Array.Empty<string>());
         ArtGo?.SetActive(false);
         if (adIconRect != null)
         {
@@ -124,7 +103,6 @@ public sealed class LevelItemBe : Component
             if (Btn_Icon.GetComponent<Image>() is { } image)
             {
                 image.Color = Color.White;
-                image.Grey = false;
             }
         }
         if (Button_Press != null)
@@ -135,20 +113,19 @@ public sealed class LevelItemBe : Component
         {
             Button_Release.IsEnable = true;
         }
-        if (LockGo != null)
-        {
-            LockGo.SetActive(false);
-        }
     }
 
-    /// <summary>The tile's press: a promotion opens its link, the album opens over the home screen, a variant opens its table.</summary>
+    /// <summary>
+    /// The tile's press: a promotion opens its link, the album opens over the home screen, a variant opens its table.
+    /// Every variant is playable from the first level; the table announces the variants a level-up brings.
+    /// </summary>
     public void StartPlay()
     {
         if (Type != null && Type != FavoType)
         {
             if (Link != null)
             {
-                Application.OpenURL(Link);
+                DialogLinks.Open(Link);
             }
             return;
         }
@@ -162,32 +139,8 @@ public sealed class LevelItemBe : Component
         {
             return;
         }
-        if (IsLocked)
-        {
-            NudgeLock();
-            return;
-        }
         ScreenHandOver.ToSingleHandTable(CurMode);
         MainController.Instance?.NavigateTo(Variant.PlayScreen, false);
-    }
-
-    /// <summary>A locked tile answers a press with a shake of its lock.</summary>
-    private void NudgeLock()
-    {
-        var icon = LockGo?.Find("Icon");
-        if (icon == null)
-        {
-            return;
-        }
-        icon.KillTweens();
-        icon.LocalRotationZ = 0;
-        icon.TweenLocalRotate(new Vector3(0, 0, 14), 0.06f).OnComplete(() =>
-            icon.TweenLocalRotate(new Vector3(0, 0, -14), 0.12f).OnComplete(() =>
-                icon.TweenLocalRotate(Vector3.Zero, 0.06f)));
-        if (UserModel.Instance.IsSound)
-        {
-            AudioManager.PlayOnShoot("btn_on");
-        }
     }
 
     private void SetPicture(string picture)

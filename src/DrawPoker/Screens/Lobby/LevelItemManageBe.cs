@@ -16,7 +16,7 @@ public sealed class LevelItemManageBe : Component
     public float ClassicItemWidth = 480;
     public float ClassicItemHeight = 472;
 
-    /// <summary>The album tile stands before this variant, or after the last one when there are fewer.</summary>
+    /// <summary>The album tile stands before this variant; a list of fewer variants has no album tile.</summary>
     public const int AlbumBefore = 2;
 
     public const int AlbumIndex = 8;
@@ -38,36 +38,28 @@ public sealed class LevelItemManageBe : Component
         LobbyLayout.ClearTiles(content);
         content.SizeDelta = new Vector2(0, ClassicItemHeight);
         float x = ClassicItemLeftPosotion.X + ClassicShift, y = ClassicItemLeftPosotion.Y;
-        int tiles = 0;
-        int albumAt = Math.Min(AlbumBefore, Modes.Count);
-        for (int i = 0; i <= Modes.Count; i++)
+        for (int i = 0; i < Modes.Count; i++)
         {
-            if (i == albumAt)
+            if (i == AlbumBefore)
             {
                 Make(x, y, "Album").IntialFavo(AlbumIndex, LobbyArt.Album);
                 x += ClassicItemWidth;
-                tiles++;
-            }
-            if (i == Modes.Count)
-            {
-                break;
             }
             var variant = LobbyVariants.ByName(Modes[i].Name);
             var tile = Make(x, y, variant == LobbyVariants.Unknown ? "Variant" + i.ToString(CultureInfo.InvariantCulture) : variant.PictureKey);
             tile.CurMode = Modes[i];
             tile.Intial(i, variant.Picture);
             x += ClassicItemWidth;
-            tiles++;
         }
         for (int r = 0; r < MoreGames.Rows.Count; r++)
         {
             var row = MoreGames.Rows[r];
             Make(x, y, row.Key).IntialMoreGame(FirstMoreGameIndex + r, row);
             x += ClassicItemWidth;
-            tiles++;
         }
-        // Sized by the tiles made: a list without the album or the promotions has no empty tail to scroll into.
-        content.SizeDelta = new Vector2(ClassicShift + ClassicItemWidth * tiles + 40, ClassicItemHeight);
+        // The album's place is counted whether or not the list has an album tile; the promotions' places only for the
+        // rows shipped, so a lobby without them ends at its last tile instead of a screen of empty felt.
+        content.SizeDelta = new Vector2(ClassicShift + ClassicItemWidth * (Modes.Count + 1 + MoreGames.Rows.Count) + 40, ClassicItemHeight);
     }
 
     /// <summary>A copy of the tile template at (x, y), named so that a tile can be found by its variant, "Album" or its promotion key.</summary>
@@ -122,19 +114,12 @@ public static class LobbyLayout
         }
     }
 
-    /// <summary>Whether the player may play a variant: its level is reached or it was unlocked otherwise.</summary>
-    public static bool IsUnlocked(Mode mode)
-    {
-        var user = UserModel.Instance;
-        return mode.UnLockLevel <= user.Level || (user.ModeUnlockIds?.Contains(mode.Id) ?? false);
-    }
-
     /// <summary>The variant's sound clip, or none when its key has no clip.</summary>
     public static AudioClip? Clip(LobbyVariant variant)
         => variant.ClipKey != null && Res.AudioClips.TryGetValue(variant.ClipKey, out var clip) ? clip : null;
 
-    /// <summary>Shows the cards of a fan, greyed when the tile is locked.</summary>
-    public static void SetFan(GameObject? fan, IReadOnlyList<string> codes, bool grey)
+    /// <summary>Shows the cards of a fan.</summary>
+    public static void SetFan(GameObject? fan, IReadOnlyList<string> codes)
     {
         if (fan == null)
         {
@@ -152,7 +137,6 @@ public static class LobbyLayout
             if (shown)
             {
                 img.Sprite = Resources.Load<Sprite>(LobbyArt.Card(codes[i]));
-                img.Grey = grey;
             }
         }
     }

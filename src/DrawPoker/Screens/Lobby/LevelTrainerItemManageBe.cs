@@ -91,7 +91,7 @@ public sealed class LevelTrainerItemBe : Component
         {
             NameText.Value = Lang.Get("Lobby" + variant.PictureKey, CurMode?.Name ?? "");
         }
-        LobbyLayout.SetFan(Fan, variant.Fan.Skip(1).Take(3).ToArray(), false);
+        LobbyLayout.SetFan(Fan, variant.Fan.Skip(1).Take(3).ToArray());
     }
 
     public void TrainerClick() => Open(false);

@@ -13,8 +13,6 @@ public static class LobbyArt
     public const string PlayButton = "Lobby/btn_play";
     public const string TrainButton = "Lobby/btn_train";
     public const string TestButton = "Lobby/btn_test";
-    public const string Lock = "Lobby/lock";
-    public const string LockShade = "Lobby/lock_shade";
     public const string AdMarker = "Lobby/ad_marker";
     public const string TileGlow = "Lobby/tile_glow";
 
@@ -70,12 +68,6 @@ public static class LobbyArt
         yield return new SpriteRecipe(PlayButton, 230, 74, p => p.Pill(0, 0, 230, 74, Color.Hex("#7CF05A"), Color.Hex("#138A2A"), 4));
         yield return new SpriteRecipe(TrainButton, 200, 64, p => p.Pill(0, 0, 200, 64, Color.Hex("#59B4FF"), Color.Hex("#1043B0"), 4));
         yield return new SpriteRecipe(TestButton, 200, 64, p => p.Pill(0, 0, 200, 64, Color.Hex("#FFB547"), Color.Hex("#C2400A"), 4));
-        yield return new SpriteRecipe(Lock, 96, 112, PaintLock);
-        yield return new SpriteRecipe(LockShade, 64, 64, p => p.RoundRect(0, 0, 64, 64, 28, new Color(0.03f, 0.01f, 0.08f, 0.62f)))
-        {
-            Border = new Vector4(30, 30, 30, 30),
-            Supersample = 1,
-        };
         yield return new SpriteRecipe(AdMarker, 72, 34, p =>
         {
             p.RoundRect(0, 0, 72, 34, 8, Color.Hex("#FFD23F"));
@@ -169,18 +161,5 @@ public static class LobbyArt
         p.Star(216, 94, 40, 17, 5, 0, Palette.Gold);
         p.Sparkle(250, 52, 10, Palette.GoldLight);
         p.Ring(216, 94, 52, 55, 0, 360, new Color(0.8f, 0.55f, 0.1f, 0.6f));
-    }
-
-    private static void PaintLock(IPainter p)
-    {
-        p.Ring(48, 44, 22, 32, 180, 360, Color.Hex("#8C8C99"));
-        p.Ring(48, 44, 24, 30, 180, 360, Color.Hex("#D9D9E6"));
-        p.Rect(16, 42, 10, 12, Color.Hex("#8C8C99"));
-        p.Rect(70, 42, 10, 12, Color.Hex("#8C8C99"));
-        p.RoundRect(8, 50, 80, 58, 12, Color.Hex("#6B4A0C"));
-        p.RoundRectGradientV(10, 52, 76, 54, 10, Palette.GoldLight, Palette.GoldDark);
-        p.Circle(48, 74, 9, Color.Hex("#3A2406"));
-        p.Polygon(new[] { new Vector2(44, 76), new Vector2(52, 76), new Vector2(55, 96), new Vector2(41, 96) }, Color.Hex("#3A2406"));
-        p.RoundRect(18, 56, 60, 8, 4, new Color(1, 1, 1, 0.35f));
     }
 }

@@ -80,16 +80,6 @@ public static class LobbyScene
         play.AddImage(LobbyArt.PlayButton);
         item.PlayText = ButtonLabel(play, "PLAY", 34);
 
-        var lockGo = UiKit.Node(tile, "Lock", 0, 0, ClassicTileWidth - 24, TileHeight - 24);
-        lockGo.AddImage(LobbyArt.LockShade);
-        UiKit.Node(lockGo, "Icon", 0, 60, 96, 112).AddImage(LobbyArt.Lock);
-        var lockPill = UiKit.Node(lockGo, "Level", 0, -30, 220, 56);
-        lockPill.AddImage(HomeArt.BonusPill);
-        item.LockText = ButtonLabel(lockPill, "LEVEL 1", 30);
-        item.LockText.Color = Palette.GoldLight;
-        item.LockGo = lockGo;
-        lockGo.SetActive(false);
-
         var ad = UiKit.Node(tile, "AdIcon", ClassicTileWidth / 2 - 56, TileHeight / 2 - 34, 72, 34);
         ad.AddImage(LobbyArt.AdMarker);
         item.adIconRect = ad;

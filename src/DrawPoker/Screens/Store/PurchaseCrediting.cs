@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using DrawPoker.TesselUtilities;
 
 namespace DrawPoker;
 
@@ -50,7 +51,7 @@ public static class PurchaseCrediting
 
     public static CreditOutcome Instance_OnProcessPurchase(PurchaseReceipt purchase)
     {
-        Log.Info("Instance_OnProcessPurchase");
+        Debugger.Debug("Instance_OnProcessPurchase");
         string id = purchase.ProductId;
         string transaction = purchase.TransactionId ?? "";
         if (transaction.Length > 0 && IsCredited(transaction))
@@ -88,8 +89,8 @@ public static class PurchaseCrediting
     private static void CreditFirstPurchase(string transaction)
     {
         var user = UserModel.Instance;
-        user.Chip += FirstPurchaseChips;
-        Log.Info("first-purchase offer " + FirstPurchaseChips.ToString(CultureInfo.InvariantCulture));
+        user.Credit(FirstPurchaseChips, ChipReason.FirstPurchase);
+        Debugger.Debug("首冲商品" + FirstPurchaseChips.ToString(CultureInfo.InvariantCulture));
         // A pending key names the offer bought; without one the offer shown now is the one.
         string? key = string.IsNullOrEmpty(user.ItemFirstKey) ? OfferConfigModel.FirstItemGet()?.Key : user.ItemFirstKey;
         user.StoreItemFirstCountAdd(key);
@@ -102,7 +103,7 @@ public static class PurchaseCrediting
 
     private static bool CreditChipPack(string id, string transaction)
     {
-        Log.Info("ConfigSettingModel: " + id);
+        Debugger.Debug("ConfigSettingModel: " + id);
         var row = ConfigSettingModel.StoreItemById(id);
         if (row == null || row.Amount <= 0)
         {
@@ -110,7 +111,7 @@ public static class PurchaseCrediting
             RewardTable.ReEnableBetting();
             return false;
         }
-        Log.Info("storeItem: " + row.Amount.ToString(CultureInfo.InvariantCulture));
+        Debugger.Debug("storeItem: " + row.Amount.ToString(CultureInfo.InvariantCulture));
         var user = UserModel.Instance;
         long amount = row.Amount;
         if (IsPendingOfferFor(user, id))
@@ -120,8 +121,8 @@ public static class PurchaseCrediting
             user.ItemSpecialKey = "";
             user.ItemSpecialBonusPercent = 0;
         }
-        user.Chip += amount;
-        Log.Info("chip pack " + amount.ToString(CultureInfo.InvariantCulture));
+        user.Credit(amount, ChipReason.ChipPack);
+        Debugger.Debug("普通商品 和 促销商品" + amount.ToString(CultureInfo.InvariantCulture));
         HomeRefresh();
         TrackRevenue(transaction, row.Price.ToString(CultureInfo.InvariantCulture));
         OpenChipsPopup(amount);
@@ -146,17 +147,17 @@ public static class PurchaseCrediting
 
     private static bool CreditTrainerPack(string id, string transaction)
     {
-        Log.Info("ConfigSettingModel: " + id);
+        Debugger.Debug("ConfigSettingModel: " + id);
         var row = ConfigSettingModel.StoreEVItemById(id);
         if (row == null || row.Amount <= 0)
         {
             Log.Error($"The trainer product '{id}' has no pack with hands in the configuration; nothing was credited.");
             return false;
         }
-        Log.Info("storeItem: " + row.Amount.ToString(CultureInfo.InvariantCulture));
+        Debugger.Debug("storeItem: " + row.Amount.ToString(CultureInfo.InvariantCulture));
         var user = UserModel.Instance;
         user.EVCount += row.Amount;
-        Log.Info("trainer pack " + row.Amount.ToString(CultureInfo.InvariantCulture));
+        Debugger.Debug("普通商品" + row.Amount.ToString(CultureInfo.InvariantCulture));
         TrackRevenue(transaction, row.Price.ToString(CultureInfo.InvariantCulture));
         TipGetEVCountControllers.Tittle = StoreText.GetFromFile("Common", "CONGRATULATIONS", "CONGRATULATIONS");
         TipGetEVCountControllers.Content = StoreText.GetFromFile("Common", "Yougot", "You got");

@@ -61,18 +61,23 @@ public sealed class StoreEVControllers : BaseSceneController
     {
         var root = scene.Root;
         var store = root.AddComponent<StoreEVControllers>();
-        var frame = PopupLayout.Build(root, new Vector2(1180, 630), "TRAINER STORE", _ => store.OnBackKeyPressed(), -28);
+        // The panel fits the packs (up to four before the list scrolls), so it never stands half empty.
+        int rows = Math.Clamp(ConfigSettingModel.Instance.StoreEV?.StoreItem?.Count ?? 3, 1, 4);
+        float listHeight = 100 * rows + 10;
+        float height = 210 + 100 * rows;
+        var frame = PopupLayout.Build(root, new Vector2(1180, height), "TRAINER STORE", _ => store.OnBackKeyPressed(), -28 + (630 - height) / 4);
         var body = frame.Body;
         store.bgGo = body;
         store.DimImage = frame.Dim.GetComponent<Image>();
         frame.Title!.Localize("Common", "StoreEVTitle");
 
-        var tip = StorePopup.Line(body, "Tip", "", 40, 214, 960, 84, 25);
+        float tipY = height / 2 - 101;
+        var tip = StorePopup.Line(body, "Tip", "", 40, tipY, 960, 84, 25);
         tip.Alignment = TextAnchor.MiddleLeft;
         store.EVCountTex = tip;
-        UiKit.Node(body, "TipIcon", -500, 214, 88, 88).AddImage(StoreArt.TrainerHands);
+        UiKit.Node(body, "TipIcon", -500, tipY, 88, 88).AddImage(StoreArt.TrainerHands);
 
-        var (scroll, content) = StoreRows.List(body, 0, -64, 1110, 410);
+        var (scroll, content) = StoreRows.List(body, 0, tipY - 73 - listHeight / 2, 1110, listHeight);
         var list = scroll.GameObject.AddComponent<StoreEVItemManageBe>();
         list.CurScrollRect = scroll;
         list.ContentRectTransform = content;

@@ -129,13 +129,14 @@ public sealed class StoreFirstControllers : BaseSceneController
         rays.AddComponent<Rotation>().RotationSpeed = new Vector3(0, 0, -18);
         UiKit.Node(body, "Chips", -190, 0, 300, 262).AddImage(UiArt.Chips(4));
 
-        var burst = UiKit.Node(body, "Off", -330, 150, 150, 150);
+        // The figure, its sign and the word all stand inside the burst's ring.
+        var burst = UiKit.Node(body, "Off", -326, 146, 176, 176);
         burst.AddImage(StoreArt.OfferBurst);
         burst.LocalRotationZ = 12;
-        offer.OffTex = StorePopup.Gold(burst, "Percent", "70", -8, 14, 80, 56, 50);
+        offer.OffTex = StorePopup.Gold(burst, "Percent", "70", -10, 12, 56, 44, 44);
         offer.OffTex.Color = Color.White;
-        UiKit.Label(burst, "Sign", "%", 38, 20, 30, 34, 28, Color.White, style: FontStyle.Display);
-        var off = UiKit.Label(burst, "Label", "OFF", 0, -30, 100, 30, 26, Palette.GoldLight, style: FontStyle.Display);
+        UiKit.Label(burst, "Sign", "%", 30, 16, 24, 28, 24, Color.White, style: FontStyle.Display);
+        var off = UiKit.Label(burst, "Label", "OFF", 0, -26, 72, 26, 24, Palette.GoldLight, style: FontStyle.Display);
         off.BestFit = true;
         off.Localize("Common", "StoreOff");
 

@@ -217,9 +217,18 @@ public sealed class StoreVideoBonusItemBe : Component
             int bonus = ConfigSettingModel.Instance.Common?.VideoAdBonus ?? 0;
             TipTex.Value = StoreText.GetFromFile("Common", "EARNFREECHIPS", "EARN {0} FREE CHIPS", StoreText.N0(bonus));
         }
-        if (CountTex != null)
+        RefreshCount();
+    }
+
+    // A video watched from this row changes the count while the store stays open, as the button's badge does.
+    protected override void Update() => RefreshCount();
+
+    private void RefreshCount()
+    {
+        var text = UserModel.Instance.VideoBonusCount.ToString(CultureInfo.InvariantCulture);
+        if (CountTex != null && CountTex.Value != text)
         {
-            CountTex.Value = UserModel.Instance.VideoBonusCount.ToString(CultureInfo.InvariantCulture);
+            CountTex.Value = text;
         }
     }
 

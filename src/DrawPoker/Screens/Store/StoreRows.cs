@@ -8,6 +8,9 @@ public static class StoreRows
 
     public static readonly Color PopularInk = Color.Hex("#5A1A02");
 
+    /// <summary>A pack's picture stands low in its row, below the corner tag.</summary>
+    private const float PictureY = -14;
+
     /// <summary>"BEST VALUE" on the red tag, else "MOST POPULAR" on the gold one when the pack is popular, else no tag.</summary>
     public static void SetTag(Image? tagIcon, Text? tagTex, StoreItem item, Sprite? bestValue, Sprite? mostPopular)
     {
@@ -108,11 +111,12 @@ public static class StoreRows
         return buy;
     }
 
+    /// <summary>The tag sits in the row's top-left corner, inside the row, above the pack's picture.</summary>
     private static (Image Icon, Text Text) Tag(GameObject row)
     {
-        var tag = UiKit.Node(row, "Tag", -RowWidth / 2 + 96, RowHeight / 2 - 6, 172, 40);
+        var tag = UiKit.Node(row, "Tag", -RowWidth / 2 + 88, RowHeight / 2 - 14, 160, 28);
         var image = tag.AddImage(UiArt.TagRed);
-        var text = UiKit.Label(tag, "Text", "", 0, 1, 140, 30, 19, Color.White, style: FontStyle.Bold);
+        var text = UiKit.Label(tag, "Text", "", 0, 1, 132, 24, 17, Color.White, style: FontStyle.Bold);
         text.BestFit = true;
         text.MinFontSize = 10;
         tag.SetActive(false);
@@ -127,7 +131,7 @@ public static class StoreRows
         item.bg = bg;
         item.bg_normal = Resources.Load<Sprite>(StoreArt.RowNormal);
         item.bg_tag = Resources.Load<Sprite>(StoreArt.RowTag);
-        item.PackIcon = UiKit.Node(row, "Pack", -446, 10, 96, 84).AddImage(UiArt.Coins(1));
+        item.PackIcon = UiKit.Node(row, "Pack", -446, PictureY, 72, 62).AddImage(UiArt.Coins(1));
 
         var amount = UiKit.Label(row, "Amount", "0", -190, 8, 320, 52, 44, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Display);
         amount.BestFit = true;
@@ -199,7 +203,7 @@ public static class StoreRows
         item.bg = bg;
         item.bg_normal = Resources.Load<Sprite>(StoreArt.RowNormal);
         item.bg_tag = Resources.Load<Sprite>(StoreArt.RowTag);
-        UiKit.Node(row, "Icon", -440, 0, 84, 84).AddImage(StoreArt.TrainerHands);
+        UiKit.Node(row, "Icon", -446, PictureY, 62, 62).AddImage(StoreArt.TrainerHands);
         var amount = UiKit.Label(row, "Amount", "0", -200, 10, 360, 52, 44, Palette.GoldLight, TextAnchor.MiddleLeft, FontStyle.Display);
         amount.BestFit = true;
         amount.OutlineColor = new Color(0.3f, 0.12f, 0, 1);

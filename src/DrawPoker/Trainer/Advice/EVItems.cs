@@ -189,6 +189,11 @@ public sealed class EVAwardItemManageBe : Component
         ["Jacks or Better"] = "JacksorBetter",
         ["Tens or Better"] = "TensorBetter",
         ["Kings or Better"] = "KingsorBetter",
+        // The shipped paytables spell the four-of-a-kind rows out.
+        ["Four Aces with 2, 3 or 4"] = "FourAcesw23or4",
+        ["Four 2s, 3s or 4s with A to 4"] = "Four23or4wA-4",
+        ["Four 2s, 3s or 4s"] = "Four23or4",
+        ["Four 5s to Kings"] = "Four5-K",
     };
 
     private static readonly Dictionary<string, string> LabelKeysAnyCase = new(LabelKeys, StringComparer.OrdinalIgnoreCase);

@@ -110,6 +110,7 @@ public sealed class TipTestReportControllers : PopupSceneController
         base.OnBackKeyPressed();
         var stats = GamePTABaseControllers.CurStrategyStatistics;
         stats?.Reset();
+        SavePoint.RequestStrategyTests();
         GamePTABaseControllers.InstanceBase?.CurPlayMiddleBe?.SetTestCount(stats?.Step ?? 0);
     }
 

@@ -107,7 +107,7 @@ public class ConfigLoadingTests
     {
         using var host = GameHost.Start();
         host.Pause();
-        var prefs = new FilePreferences(host.PreferencesFile);
+        var prefs = host.SavedFile();
         Assert.Equal("__UserModel|__ConfigSetting|__OfferConfig|__AchievementModel|__FavoModel|__TestStrategyStatistics", prefs.GetString("__data/__k__"));
     }
 }

@@ -68,5 +68,13 @@ internal static class DataTestKit
         storage.Save();
     }
 
+    /// <summary>The text without its first element that opens with <paramref name="from"/> (and ends with the next <paramref name="to"/>).</summary>
+    public static string Cut(string text, string from, string to)
+    {
+        int start = text.IndexOf(from, StringComparison.Ordinal);
+        int end = text.IndexOf(to, start, StringComparison.Ordinal) + to.Length;
+        return text.Remove(start, end - start);
+    }
+
     public static string TempFolder() => Path.Combine(Path.GetTempPath(), "drawpoker-data-test-" + Guid.NewGuid().ToString("N"));
 }

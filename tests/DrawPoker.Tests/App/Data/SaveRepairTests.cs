@@ -71,10 +71,10 @@ public class SaveRepairTests
             Assert.Equal(ConfigSettingModel.NextLevelExpNeed(6), user.ExpNeed);
             Assert.Equal(Enumerable.Range(1, 8), user.CollectList.Select(c => c.Id));
             Assert.Equal(DateTimeKind.Unspecified, user.VideoBonusTime.Kind);
-            // A refill date ahead of the synced clock refills today instead of blocking until then.
+            // A refill day ahead of the synced clock refills nothing until the clock has passed it.
             user.VideoChipBonusRefresh();
-            Assert.Equal(ConfigSettingModel.Instance.Common!.VideoAdCount, user.VideoBonusCount);
-            Assert.Equal(new DateTime(2026, 5, 2), user.VideoBonusTime);
+            Assert.Equal(0, user.VideoBonusCount);
+            Assert.Equal(new DateTime(2026, 9, 30), user.VideoBonusTime);
 
             var album = FavoModel.Instance;
             Assert.Equal(4, album.FavoEnergy);
@@ -122,7 +122,7 @@ public class SaveRepairTests
             using var host = GameHost.Start(dataFolder: folder);
             Assert.Equal(200, FavoModel.Instance.FavoGroupCollect.SelectMany(g => g.FavoCollect).Count());
             host.Pause();
-            var prefs = new FilePreferences(host.PreferencesFile);
+            var prefs = host.SavedFile();
             Assert.Contains(prefs.Keys, k => k.StartsWith("__data/__FavoModel.unreadable-", StringComparison.Ordinal));
         }
         finally

@@ -140,8 +140,12 @@ public class UserModelTests
         { "2026-05-01", "2026-05-02T00:00:00", true, true },
         { "2026-05-01", "2026-05-09T08:00:00", true, true },
         { "2026-05-01", "2026-05-02T00:00:00", false, false },
-        // A day after today was written by a clock that ran ahead.
-        { "2026-07-30", "2026-05-02T08:00:00", true, true },
+        // A refill day after today (the clock was put back) refills nothing until the clock has passed it.
+        { "2026-07-30", "2026-05-02T08:00:00", true, false },
+        { "2026-07-30", "2026-07-30T23:59:59", true, false },
+        { "2026-07-30", "2026-07-31T00:00:00", true, true },
+        // The last day a date can hold: no arithmetic past it.
+        { "9999-12-31", "2026-05-02T08:00:00", true, false },
     };
 
     [Theory]
@@ -166,7 +170,11 @@ public class UserModelTests
         // window start, clock → window start after, count refilled
         { "2026-05-01", "2026-05-02T00:00:00", "2026-05-01", false },
         { "2026-05-01", "2026-05-02T00:01:00", "2026-05-02", true },
-        { "2026-05-03", "2026-05-02T10:00:00", "2026-05-02", true },
+        // A window that begins after the clock (the clock was put back) keeps its count until the clock has passed it.
+        { "2026-05-03", "2026-05-02T10:00:00", "2026-05-03", false },
+        { "2026-05-03", "2026-05-04T00:00:00", "2026-05-03", false },
+        { "2026-05-03", "2026-05-04T00:01:00", "2026-05-04", true },
+        { "9999-12-31", "2026-05-02T10:00:00", "9999-12-31", false },
         { "0001-01-01", "2026-05-02T10:00:00", "2026-05-02", false },
     };
 

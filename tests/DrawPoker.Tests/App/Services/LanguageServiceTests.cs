@@ -209,4 +209,60 @@ public class LanguageServiceTests : IDisposable
             LanguageService.Changed -= OnChanged;
         }
     }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("42")]
+    [InlineData("-1.5e3")]
+    [InlineData("true")]
+    [InlineData("""{"Text":"Hello"}""")]
+    [InlineData("""["Hello"]""")]
+    public void A_value_that_is_not_a_text_falls_back_like_a_missing_key(string value)
+    {
+        CurrentLanguage.Language = "English";
+        using var log = new LogCapture();
+        var service = LanguageService.CreateFor(Folder(ThreeLanguages, ("English/Common", "{\"Odd\":" + value + ",\"Hello\":\"Hello\"}")));
+        Assert.Equal("Fallback {0}", service.GetFromFile("Common", "Odd", "Fallback {0}", 3));
+        Assert.Equal("Fallback", service.GetStringByKey("Odd", "Fallback"));
+        Assert.Equal("Hello", service.GetFromFile("Common", "Hello", ""));
+        Assert.Contains(log.Warnings, w => w.StartsWith("Localization key Odd in English/Common is not a text", StringComparison.Ordinal));
+        Assert.Contains("Localization Key Not Found : Odd", log.Warnings);
+    }
+
+    [Fact]
+    public void Only_the_language_folder_s_own_files_are_read()
+    {
+        CurrentLanguage.Language = "English";
+        using var log = new LogCapture();
+        var service = LanguageService.CreateFor(Folder(ThreeLanguages,
+            ("English/Common", """{"Hello":"Hello"}"""),
+            // Sorted before the folder's own Common, it once took its place.
+            ("English/Addons/Common", """{"Hello":"Hijacked"}"""),
+            ("English/Addons/Extra", """{"Extra":"extra"}""")));
+        Assert.Equal("Hello", service.GetFromFile("Common", "Hello", ""));
+        Assert.Equal(new[] { "Common" }, service.Files);
+        Assert.Equal("none", service.GetFromFile("Extra", "Extra", "none"));
+        Assert.Equal(2, log.Warnings.Count(w => w.Contains("sub-folder", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Files_in_a_sub_folder_of_the_shipped_languages_are_not_read()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "drawpoker-lang-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Localization", "English", "0"));
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "LocalizationConfig.json"), ThreeLanguages);
+            File.WriteAllText(Path.Combine(root, "Localization", "English", "Common.json"), """{"Hello":"Hello"}""");
+            File.WriteAllText(Path.Combine(root, "Localization", "English", "0", "Common.json"), """{"Hello":"Hijacked"}""");
+            CurrentLanguage.Language = "English";
+            var service = LanguageService.CreateFor(new ContentStore(root));
+            Assert.Equal("Hello", service.GetFromFile("Common", "Hello", ""));
+            Assert.Equal(new[] { "Common" }, service.Files);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }

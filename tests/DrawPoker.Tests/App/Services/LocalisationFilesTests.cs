@@ -43,6 +43,7 @@ public class LocalisationFilesTests : IDisposable
         {
             yield return ("Common", "Achievement" + name);
             yield return ("Common", "Achievement" + name + "Des");
+            yield return ("Common", "Achievement" + name + "DesOne");
         }
         yield return ("Favo", "RewardChips");
         yield return ("Favo", "Unlocked");

@@ -11,7 +11,7 @@ namespace DrawPoker.Tests.App.Services;
 /// <summary>A time endpoint on 127.0.0.1: answers each path as told and records the requests.</summary>
 public sealed class LoopbackTimeServer : IDisposable
 {
-    public sealed record Answer(int Status, string Body, int DelayMs = 0);
+    public sealed record Answer(int Status, string Body, int DelayMs = 0, string? Location = null);
 
     private readonly HttpListener listener = new();
     private readonly Func<string, Answer> respond;
@@ -65,6 +65,10 @@ public sealed class LoopbackTimeServer : IDisposable
             }
             byte[] body = Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
+            if (answer.Location != null)
+            {
+                context.Response.RedirectLocation = answer.Location;
+            }
             context.Response.ContentLength64 = body.Length;
             await context.Response.OutputStream.WriteAsync(body, stop.Token);
             context.Response.Close();
@@ -160,6 +164,8 @@ public class TimeManagerTests : IDisposable
         { "negative", new(200, "-5") },
         { "an error status", new(503, GoodSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)) },
         { "a time-out", new(200, GoodSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), DelayMs: 3000) },
+        { "a redirect", new(302, "", Location: "/moved") },
+        { "a permanent redirect", new(308, "", Location: "/moved") },
     };
 
     [Theory]
@@ -181,6 +187,8 @@ public class TimeManagerTests : IDisposable
         Assert.Equal(2, Clock.RequestCount);
         Assert.Equal(1, server.Count(Fallback));
         Assert.Equal(GoodUtc, Clock.NetTimeNow);
+        // A redirect is not followed, even to a place that would answer.
+        Assert.Equal(0, server.Count("/moved"));
     }
 
     [Fact]
@@ -264,5 +272,49 @@ public class TimeManagerTests : IDisposable
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    [Theory]
+    [InlineData("https://time.example.org/time", true)]
+    [InlineData("https://192.0.2.1:8443/time", true)]
+    [InlineData("http://127.0.0.1:8080/time", true)]
+    [InlineData("http://localhost:8080/time", true)]
+    [InlineData("http://[::1]:8080/time", true)]
+    [InlineData("http://time.example.org/time", false)]
+    [InlineData("http://192.0.2.1/time", false)]
+    [InlineData("http://127.0.0.1.example.org/time", false)]
+    [InlineData("ftp://time.example.org/time", false)]
+    [InlineData("file:///etc/hostname", false)]
+    [InlineData("time.example.org/time", false)]
+    public void Only_secure_addresses_and_the_loopback_are_asked_for_the_time(string url, bool allowed)
+        => Assert.Equal(allowed, NetworkTimeSettings.IsAllowedEndpoint(url));
+
+    [Fact]
+    public void An_insecure_address_in_the_settings_file_gives_way_to_the_system_clock()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "drawpoker-time-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string path = Path.Combine(folder, NetworkTimeSettings.FileName);
+            File.WriteAllText(path, """{ "PrimaryUrl": "http://time.example.org/time", "FallbackUrl": "https://time.example.org/t" }""");
+            using var log = new LogCapture();
+            var settings = NetworkTimeSettings.Load(path);
+            Assert.Equal("", settings.PrimaryUrl);
+            Assert.Equal("https://time.example.org/t", settings.FallbackUrl);
+            Assert.Contains(log.Warnings, w => w.Contains("http://time.example.org/time", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public async Task The_client_refuses_an_insecure_address_it_is_handed_without_sending_anything()
+    {
+        var request = NetworkTimeClient.Shared.FetchAsync("http://192.0.2.1/time", TimeSpan.FromSeconds(5));
+        Assert.True(request.IsCompleted, "Refused before any connection is tried.");
+        await Assert.ThrowsAsync<InvalidOperationException>(() => request);
     }
 }

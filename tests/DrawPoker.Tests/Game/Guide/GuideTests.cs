@@ -37,8 +37,8 @@ public sealed class GuideHost : IDisposable
 
     public GameObject DealDraw => Table.CurPlayBottomBe!.CurDealDrawBe!.GameObject;
 
-    /// <summary>From the offer to the three jacks held and DRAW lifted.</summary>
-    public void ToDraw()
+    /// <summary>From the offer to the pager read and closed: the jacks lifted for holding.</summary>
+    public void ToHolds()
     {
         Learn();
         Host.Click(DealDraw);
@@ -47,6 +47,12 @@ public sealed class GuideHost : IDisposable
         Host.Step(5);
         Host.Click("TipNewbieGuide2/Body/IKnow");
         Host.RunUntil(() => Step == 4);
+    }
+
+    /// <summary>From the offer to the three jacks held and DRAW lifted.</summary>
+    public void ToDraw()
+    {
+        ToHolds();
         foreach (int p in NewbieGuideBe.HandPositions)
         {
             Host.Click(Table.CardDeal[p]!.GameObject);
@@ -110,7 +116,7 @@ public class GuideTests
         Assert.Equal(4, GuideHost.Step);
 
         // Step 4: only the three jacks can be tapped, and no key reaches past the mask either.
-        Assert.All(NewbieGuideBe.HandPositions, p => Assert.Same(view.bgGo, table.CardDeal[p]!.GameObject.Parent));
+        Assert.All(NewbieGuideBe.HandPositions, p => Assert.True(table.CardDeal[p]!.GameObject.IsChildOf(view.bgGo!)));
         Assert.False(host.IsClickable(table.CardDeal[1]!.GameObject));
         Assert.False(host.IsClickable(table.CardDeal[2]!.GameObject));
         host.PressKey(Key.D2);
@@ -151,7 +157,7 @@ public class GuideTests
         Assert.Equal(table.GameObject.Name, g.Top);
 
         // The first real win is doubled up as any other.
-        table.StackedCards.AddRange(Card.ParseList("s12 h12 c5 d8 s2"));
+        host.StackCards("s12 h12 c5 d8 s2");
         host.Click(g.DealDraw);
         host.RunUntil(() => table.IsAutomaticHoldComplete && table.CardDeal.All(v => v!.IsShow && v.CardContainerGo!.LocalScale.X > 0.999f));
         foreach (int p in new[] { 0, 1, 2, 3, 4 })
@@ -161,6 +167,62 @@ public class GuideTests
         host.Click(g.DealDraw);
         host.RunUntil(() => g.Main.CurScenes.Any(s => s.GameObject.Name.StartsWith("MiniGame", StringComparison.Ordinal)));
         Assert.True(table.IsMiniGameOpen);
+    }
+
+    /// <summary>Where a card at this hand position stands on the table's card row, raised by <paramref name="lift"/>.</summary>
+    private static Vector2 OnRow(GamePlayBaseControllers table, CardBe card, float lift)
+        => table.GameContainer!.LocalToWorldPoint(new Vector2(card.PositionTar.X, card.PositionTar.Y + lift));
+
+    private static void AssertOnRow(GamePlayBaseControllers table, CardBe card, float lift)
+    {
+        var want = OnRow(table, card, lift);
+        var at = card.GameObject.Position;
+        Assert.True(Vector2.Distance(want, new Vector2(at.X, at.Y)) < 0.5f, $"card {card.Index} at {at}, the row puts it at {want}");
+        var scale = card.GameObject.LossyScale;
+        Assert.Equal(TableScene.MiddleScale, scale.X, 3);
+        Assert.Equal(TableScene.MiddleScale, scale.Y, 3);
+    }
+
+    [Fact]
+    public void Held_jacks_stay_on_the_card_row_at_its_scale_while_lifted_above_the_mask()
+    {
+        using var g = GuideHost.Start();
+        var host = g.Host;
+        g.ToHolds();
+        var table = g.Table;
+        var view = NewbieGuideBe.Live!;
+        var jacks = NewbieGuideBe.HandPositions.Select(p => table.CardDeal[p]!).ToList();
+        Assert.All(jacks, j => Assert.True(j.GameObject.IsChildOf(view.bgGo!)));
+        Assert.All(jacks, j => AssertOnRow(table, j, 0));
+        // The nine and the eight stay on the table, under the mask.
+        AssertOnRow(table, table.CardDeal[1]!, 0);
+
+        // Held one by one at a player's pace: each rises by the hold's lift on the row, and grows no bigger.
+        for (int i = 0; i < jacks.Count; i++)
+        {
+            host.Click(jacks[i].GameObject);
+            for (int frame = 0; frame < 25; frame++)
+            {
+                host.Frame();
+                var scale = jacks[i].GameObject.LossyScale;
+                Assert.True(scale.X <= TableScene.MiddleScale + 0.001f, $"a held jack grows to {scale.X}");
+            }
+            if (i < jacks.Count - 1)
+            {
+                Assert.True(jacks[i].Islock);
+                AssertOnRow(table, jacks[i], CardBe.LockYShiftDefault);
+                Assert.All(jacks.Skip(i + 1), j => AssertOnRow(table, j, 0));
+            }
+        }
+
+        // Step 5: back on the table where they stood, held.
+        Assert.Equal(5, GuideHost.Step);
+        foreach (var jack in jacks)
+        {
+            Assert.Same(table.GameContainer, jack.GameObject.Parent);
+            AssertOnRow(table, jack, CardBe.LockYShiftDefault);
+            Assert.Equal(1, jack.GameObject.LocalScale.X, 3);
+        }
     }
 
     [Fact]
@@ -188,7 +250,7 @@ public class GuideTests
         GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = ConfigSettingModel.ModeGetById(1);
         g.Main.NavigateTo(ConfigSceneModel.GamePlayJackOrBetter, false);
         host.RunUntil(() => GamePlayBaseControllers.InstanceBase != null);
-        g.Table.StackedCards.AddRange(Card.ParseList("c2 c3 c4 c5 c7"));
+        host.StackCards("c2 c3 c4 c5 c7");
         host.RunUntil(() => g.Table.CardDeal.Count == 5 && !g.Table.IsDealing);
         Assert.Equal("c2 c3 c4 c5 c7", g.Hand);
         Assert.False(host.Get(g.Table.GameObject.Name + "/NewbieGuide").ActiveSelf);
@@ -267,12 +329,7 @@ public class GuideTests
     {
         using var g = GuideHost.Start();
         var host = g.Host;
-        g.Learn();
-        host.Click(g.DealDraw);
-        host.RunUntil(() => g.Top == ConfigSceneModel.TipNewbieGuide2);
-        g.Grown();
-        host.Step(5);
-        host.Click("TipNewbieGuide2/Body/IKnow");
+        g.ToHolds();
         var table = g.Table;
         // Holds no tap could make: the nine, the eight and one jack.
         foreach (int p in new[] { 1, 2, 4 })
@@ -288,7 +345,7 @@ public class GuideTests
         host.Step(1.8f);
         host.Click("TipNewbieGuide3/Body/OK");
 
-        table.StackedCards.AddRange(Card.ParseList("s12 h12 c5 d8 s2"));
+        host.StackCards("s12 h12 c5 d8 s2");
         host.Click(g.DealDraw);
         host.RunUntil(() => table.IsAutomaticHoldComplete && table.CardDeal.All(v => v!.IsShow && v.CardContainerGo!.LocalScale.X > 0.999f));
         foreach (int p in new[] { 0, 1, 2, 3, 4 })

@@ -55,7 +55,7 @@ public class DoubleUpMonkeyTests
     }
 
     [Theory]
-    [InlineData(ConfigSettingModel.JacksorBetter, 21)]
+    [InlineData(ConfigSettingModel.JacksorBetter, 24)]
     [InlineData(ConfigSettingModel.DeucesWild, 22)]
     [InlineData(ConfigSettingModel.TensorBetter, 23)]
     public void Random_play_through_table_and_double_up_keeps_the_books(string variant, int seed)

@@ -250,3 +250,25 @@ public class AchievementScreenTests
         Assert.Equal(Chips, Home.curChipStepBe!.CurNumberStep!.curNumber);
     }
 }
+
+[Collection("App")]
+public class AchievementGoalTextTests
+{
+    [Theory]
+    [InlineData("English", "AchievementStraightFlushCount", 1, "Get 1 straight flush")]
+    [InlineData("English", "AchievementStraightFlushCount", 2, "Get 5 straight flushes")]
+    [InlineData("English", "AchievementNaturalRoyalFlushCount", 1, "Get 1 natural royal flush")]
+    [InlineData("English", "AchievementPlayTime", 1, "Play for 1 hour")]
+    [InlineData("English", "AchievementPlayTime", 3, "Play for 50 hours")]
+    [InlineData("English", "AchievementFourKindCount", 1, "Get four of a kind 5 times")]
+    [InlineData("ChineseSimplified", "AchievementStraightFlushCount", 1, "拿到 1 次同花顺")]
+    [InlineData("ChineseTraditional", "AchievementPlayTime", 1, "遊戲 1 小時")]
+    public void A_goal_reads_in_the_singular_when_it_is_one(string language, string name, int goal, string text)
+    {
+        using var host = GameHost.Start();
+        CurrentLanguage.Language = language;
+        LanguageService.Instance.LoadContent();
+        var item = ConfigSettingModel.Instance.Achievement!.AchievementItem.Single(a => a.Name == name);
+        Assert.Equal(text, AchievementItemBe.GoalText(item, goal));
+    }
+}

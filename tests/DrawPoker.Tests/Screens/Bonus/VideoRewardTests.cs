@@ -1,3 +1,4 @@
+using DrawPoker.Tests.App.Platform;
 using DrawPoker.Tests.Screens.Home;
 using DrawPoker.Tests.Screens.Store;
 using Engine;
@@ -59,7 +60,14 @@ public class VideoRewardTests : IDisposable
         // The coins leave the popup's icon once it has opened, and keep flying after it closed.
         host.Step(0.6f);
         var flight = HomeTestKitFlight;
-        Assert.Equal("TipGetChips", flight.GameObject.Parent!.Name);
+        // They rise over the chip picture but beneath the words, which stay readable.
+        var body = host.Get("TipGetChips/Body");
+        Assert.Same(body, flight.GameObject.Parent);
+        Assert.Equal(host.Get("TipGetChips/Body/Icon").SiblingIndex + 1, flight.GameObject.SiblingIndex);
+        foreach (var words in new[] { "Content", "Amount", "Ribbon" })
+        {
+            Assert.True(host.Get("TipGetChips/Body/" + words).SiblingIndex > flight.GameObject.SiblingIndex, words + " is beneath the coins");
+        }
         Assert.Contains(flight.ParticleChipList, c => c.GameObject.ActiveInHierarchy);
         host.Click("TipGetChips/Body/Collect");
         Assert.Equal("Home", host.Stack());
@@ -127,43 +135,11 @@ public class VideoRewardTests : IDisposable
         Assert.True(AdsManager.Instance!.IsVideoPlayable);
     }
 
-    /// <summary>An ad network whose availability event never arrives, though a video is ready.</summary>
-    private sealed class SilentAdService : IAdService
-    {
-        public event Action<bool>? RewardedVideoAvailabilityChanged { add { } remove { } }
-        public event Action? RewardedVideoOpened { add { } remove { } }
-        public event Action<bool>? RewardedVideoClosed { add { } remove { } }
-        public event Action<string, string>? RewardedVideoShowFailed { add { } remove { } }
-        public event Action? InterstitialReady { add { } remove { } }
-        public event Action<string, string>? InterstitialLoadFailed { add { } remove { } }
-
-        public void Init(string appKey)
-        {
-        }
-
-        public bool IsRewardedVideoAvailable() => true;
-
-        public void ShowRewardedVideo()
-        {
-        }
-
-        public void LoadInterstitial()
-        {
-        }
-
-        public void OnApplicationPause(bool paused)
-        {
-        }
-
-        public void Tick(float realSeconds)
-        {
-        }
-    }
-
     [Fact]
     public void A_missed_availability_event_is_caught_up_by_the_poll_within_forty_seconds()
     {
-        AdsManager.ServiceFactory = () => new SilentAdService();
+        // A video is ready, but its availability event never arrives.
+        AdsManager.ServiceFactory = () => new ScriptedAdService { Available = true };
         using var host = StoreTestKit.Start(out _);
         host.Step(30);
         Assert.False(AdsManager.Instance!.IsVideoPlayable);

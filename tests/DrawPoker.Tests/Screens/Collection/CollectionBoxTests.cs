@@ -34,7 +34,7 @@ public class CollectionBoxTests
         }
         t.Frame();
         Assert.Equal(3 * each, Album.FavoEnergy);
-        Assert.Equal($"{3 * each}/{Full}", t.Bar().BarText!.Value);
+        Assert.Equal($"{Math.Min(3 * each, Full)}/{Full}", t.Bar().BarText!.Value);
         Assert.Equal(Math.Min(1, 3f * each / Full), t.Bar().BarFront!.FillAmount, 3);
         Assert.Equal(3 * each >= Full, t.Bar().FavoBoxBtn!.Interactable);
     }
@@ -167,6 +167,29 @@ public class CollectionBoxTests
         Assert.Equal(first, BoxRun(11));
         var runs = Enumerable.Range(20, 6).Select(BoxRun).Distinct().Count();
         Assert.True(runs > 1, "Different seeds should not all open the same box.");
+    }
+
+    [Theory]
+    [InlineData(0, "0/10", null)]
+    [InlineData(9, "9/10", null)]
+    [InlineData(10, "10/10", null)]
+    [InlineData(11, "10/10", null)]
+    [InlineData(20, "10/10", "x2")]
+    [InlineData(212, "10/10", "x21")]
+    public void The_meter_never_reads_past_full_and_the_box_counts_the_boxes_waiting(int energy, string meter, string? boxes)
+    {
+        using var t = TableFixture.Open();
+        Assert.Equal(10, Full);
+        t.Lay();
+        Album.FavoEnergy = energy;
+        t.Frame();
+        Assert.Equal(meter, t.Bar().BarText!.Value);
+        var count = t.Host.Get(t.BoxButton() + "/Count");
+        Assert.Equal(boxes != null, count.ActiveInHierarchy);
+        if (boxes != null)
+        {
+            Assert.Equal(boxes, t.Host.Get<Text>(t.BoxButton() + "/Count/Text").Value);
+        }
     }
 
     [Theory]

@@ -33,7 +33,8 @@ public class QuitDialogTests
 
         Assert.Equal(quits, host.World.QuitRequested);
         Assert.False(host.Get("Quit").ActiveSelf);
-        Assert.Equal(quits ? AllKeys : "", new FilePreferences(host.PreferencesFile).GetString("__data/__k__") ?? "");
+        // The start of the app saved every model once; only Exit saves the chips changed since.
+        Assert.Equal(AllKeys, host.SavedFile().GetString("__data/__k__"));
         if (!quits)
         {
             // Cancelling leaves the app as it was: home answers taps and the back key asks again.

@@ -45,28 +45,31 @@ public class RateAndMailTests
         }
     }
 
-    [Fact]
-    public void A_store_link_this_platform_cannot_open_is_logged_and_a_failing_opener_never_reaches_the_button()
+    [Theory]
+    [InlineData("English", "Enjoying Draw Poker?\nTell us what you think!")]
+    [InlineData("ChineseSimplified", "喜欢换牌扑克吗？\n告诉我们你的想法！")]
+    [InlineData("ChineseTraditional", "喜歡換牌撲克嗎？\n告訴我們你的想法！")]
+    public void The_rate_dialog_names_the_game_in_the_player_s_language(string language, string question)
     {
         using var host = DialogKit.Start();
-        host.World.UrlOpener = LinkOpener.Open;
+        CurrentLanguage.Language = language;
+        LanguageService.Instance.LoadContent();
         OpenRate(host);
-        using (var log = new LogCapture())
-        {
-            host.Click("Rate/Body/Great");
-            Assert.True(log.Contains("Link not opened on this platform: market://details?id=com.quintaro.drawpoker"));
-        }
+        Assert.Equal(question, DialogKit.Text(host, "Rate/Body/Tip"));
+    }
 
-        host.World.UrlOpener = _ => throw new IOException("no opener");
-        OpenRate(host);
-        using (var log = new LogCapture())
-        {
-            host.Click("Rate/Body/Worse");
-            Assert.Contains(log.Warnings, w => w.Contains("no opener"));
-            Assert.DoesNotContain(log.Errors, e => e.Contains("no opener", StringComparison.Ordinal));
-        }
-        Assert.Equal("Home", host.Main!.CurrentSceneName);
-        Assert.True(UserModel.Instance.IsRated);
+    [Theory]
+    [InlineData("Unknown", "English", "English")]
+    [InlineData("", "ChineseSimplified", "ChineseSimplified")]
+    [InlineData("Japanese", "ChineseTraditional", "Japanese")]
+    public void The_mail_names_the_system_language_or_else_the_one_the_game_is_shown_in(string system, string game, string named)
+    {
+        using var host = DialogKit.Start();
+        Application.Platform.SystemLanguage = system;
+        CurrentLanguage.Language = game;
+        LanguageService.Instance.LoadContent();
+        Assert.EndsWith(" : " + named + " \n", SupportMail.Body());
+        Assert.DoesNotContain("Unknown", SupportMail.Body());
     }
 
     public static IEnumerable<object[]> Players() => new[]

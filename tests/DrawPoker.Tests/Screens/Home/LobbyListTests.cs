@@ -14,7 +14,7 @@ public class LobbyListTests
     private static LevelTrainerItemManageBe TrainerList => HomeTestKit.Home.CurLevelTrainerItemManageBe!;
 
     [Fact]
-    public void The_classic_list_puts_the_album_before_the_third_variant_and_sizes_for_its_tiles()
+    public void The_classic_list_puts_the_album_before_the_third_variant_and_ends_at_its_last_tile()
     {
         using var host = HomeTestKit.Start();
         var tiles = ClassicList.Tiles.ToList();
@@ -24,20 +24,20 @@ public class LobbyListTests
         Assert.Equal(new[] { 0, 1, 8, 2, 3, 4, 5, 6, 7 }, tiles.Select(t => t.Index));
         Assert.Equal(Enumerable.Range(0, 9).Select(k => 300f + 480 * k), tiles.Select(t => t.GameObject.LocalPosition.X));
         Assert.All(tiles, t => Assert.Equal(0f, t.GameObject.LocalPosition.Y));
-        // No cross-promotion rows ship, so nothing is left to scroll into after the last variant.
+        // No cross-promotion rows ship, so their places are not counted.
         Assert.Equal(60 + 480 * 9 + 40, ClassicList.ClassicContentRectTransform!.SizeDelta.X);
         Assert.Equal("Favo", tiles[2].Type);
         Assert.All(tiles.Where(t => t.Type == null), t => Assert.Equal(t.GameObject.Name, LobbyVariants.ByName(t.CurMode!.Name).PictureKey));
     }
 
     [Fact]
-    public void With_two_variants_the_album_follows_them()
+    public void With_two_variants_there_is_no_album_tile_but_the_width_still_counts_it()
     {
         using var host = HomeTestKit.Start();
         var modes = ConfigSettingModel.Instance.Modes[0].Mode;
         modes.RemoveAll(m => m.Name is not ("Jacks or Better" or "Deuces Wild"));
         host.ShowHome();
-        Assert.Equal("JacksorBetter DeucesWild Album", string.Join(" ", ClassicList.Tiles.Select(t => t.GameObject.Name)));
+        Assert.Equal("JacksorBetter DeucesWild", string.Join(" ", ClassicList.Tiles.Select(t => t.GameObject.Name)));
         Assert.Equal(60 + 480 * 3 + 40, ClassicList.ClassicContentRectTransform!.SizeDelta.X);
         Assert.Equal("JacksorBetter", string.Join(" ", TrainerList.Tiles.Select(t => t.GameObject.Name)));
     }
@@ -66,56 +66,29 @@ public class LobbyListTests
         Assert.Equal(Vector2.Zero, ClassicList.ClassicContentRectTransform.AnchoredPosition);
     }
 
-    public static IEnumerable<object[]> UnlockCases() => new[]
-    {
-        new object[] { 1, "", "JacksorBetter" },
-        new object[] { 4, "", "JacksorBetter TensorBetter BonusPoker DoubleBonus" },
-        new object[] { 6, "", "JacksorBetter TensorBetter BonusPoker DoubleBonus DeucesWild" },
-        new object[] { 12, "", "JacksorBetter TensorBetter BonusPoker DoubleBonus DeucesWild JokersWild DoubleDoubleBonus BallysAllAmerican" },
-        // A variant recorded as unlocked is playable below its level.
-        new object[] { 1, "2 4", "JacksorBetter JokersWild BallysAllAmerican" },
-    };
+    public static IEnumerable<object[]> VariantTiles() => LobbyVariants.All.Select(v => new object[] { v.PictureKey, v.Name, v.PlayScreen });
 
     [Theory]
-    [MemberData(nameof(UnlockCases))]
-    public void Variant_tiles_are_locked_until_their_level(int level, string unlockedIds, string playable)
+    [MemberData(nameof(VariantTiles))]
+    public void Every_variant_tile_opens_its_table_at_the_first_level(string tile, string name, string screen)
     {
         using var host = HomeTestKit.Start();
-        var user = UserModel.Instance;
-        user.Level = level;
-        user.ModeUnlockIds = unlockedIds.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
-        host.ShowHome();
-        var variants = ClassicList.Tiles.Where(t => t.CurMode != null).ToList();
-        Assert.Equal(playable, string.Join(" ", variants.Where(t => !t.IsLocked).Select(t => t.GameObject.Name)));
-        foreach (var t in variants)
-        {
-            Assert.Equal(t.IsLocked, t.LockGo!.ActiveSelf);
-        }
-        var lockText = variants.FirstOrDefault(t => t.IsLocked)?.LockText?.Value;
-        if (lockText != null)
-        {
-            Assert.Matches(@"^LEVEL \d+$", lockText);
-        }
-    }
-
-    [Fact]
-    public void A_locked_tile_opens_nothing()
-    {
-        using var host = HomeTestKit.Start();
+        Assert.Equal(1, UserModel.Instance.Level);
+        Assert.Empty(UserModel.Instance.ModeUnlockIds ?? new List<int>());
+        var tileGo = host.Get(HomeTestKit.Classic + tile);
+        Assert.Null(tileGo.Find("Lock"));
+        Assert.False(host.Get<Image>(HomeTestKit.Classic + tile + "/Btn_Icon").Grey);
         using var log = new LogCapture();
-        host.ClickTile(HomeTestKit.Classic + "TensorBetter/Btn_Icon");
+        host.ClickTile(HomeTestKit.Classic + tile + "/Btn_Icon");
         host.Step(0.2f);
-        Assert.Equal("Home", host.Stack());
-        Assert.Null(ScreenHandOver.TableMode);
-        Assert.Empty(log.Errors);
+        Assert.Equal(name, ScreenHandOver.TableMode?.Name);
+        Assert.True(host.Main!.CurrentSceneName == screen || log.Contains("'" + screen + "'"), "the " + name + " table was not asked for");
     }
 
     [Fact]
     public void A_variant_tile_hands_its_paytable_over_and_opens_its_table_by_a_full_navigation()
     {
         using var host = HomeTestKit.Start();
-        UserModel.Instance.Level = 12;
-        host.ShowHome();
         using var log = new LogCapture();
         host.ClickTile(HomeTestKit.Classic + "DeucesWild/Btn_Icon");
         host.Step(0.2f);
@@ -150,8 +123,6 @@ public class LobbyListTests
     public void Variant_tiles_sound_their_own_clip_on_release()
     {
         using var host = HomeTestKit.Start();
-        UserModel.Instance.Level = 12;
-        host.ShowHome();
         foreach (var t in ClassicList.Tiles.Where(t => t.CurMode != null))
         {
             var key = LobbyVariants.ByName(t.CurMode!.Name).ClipKey!;

@@ -188,7 +188,7 @@ public class PurchaseCreditingTests : IDisposable
         long? savedAtAcknowledge = null;
         StoreTestKit.Store.Acknowledged += _ =>
         {
-            var saved = new global::DrawPoker.Storage("__data", new FilePreferences(host.PreferencesFile)).Get<UserModel>(UserModel.StorageKey);
+            var saved = new global::DrawPoker.Storage("__data", host.SavedFile()).Get<UserModel>(UserModel.StorageKey);
             savedAtAcknowledge = saved?.Chip;
         };
         BuyPack(host, 1);

@@ -74,7 +74,7 @@ public class StoreScreenTests : IDisposable
     }
 
     [Fact]
-    public void Watching_from_the_video_row_greys_it_out_until_the_next_video_is_ready()
+    public void Watching_from_the_video_row_greys_it_out_until_the_next_video_is_ready_and_counts_the_video_in_both_places()
     {
         using var host = StoreTestKit.Start(out _, ads: new LocalAdSettings { AvailableAfterSeconds = 0.5f, VideoSeconds = 1 });
         host.WaitForVideo();
@@ -82,6 +82,7 @@ public class StoreScreenTests : IDisposable
         var watch = host.Get<Button>(Rows + "StoreVideoItem/Watch");
         Assert.True(watch.Interactable);
         Assert.Equal("5", Shown(host, Rows + "StoreVideoItem/Watch/Count/Text"));
+        Assert.Equal("5", Shown(host, Rows + "StoreVideoItem/Count"));
         host.Click(watch.GameObject);
         host.RunUntil(() => host.TopName() == RewardedVideoOverlay.SceneName, 1);
         host.Step(1.1f);
@@ -92,6 +93,8 @@ public class StoreScreenTests : IDisposable
         host.Click("TipGetChips/Body/Collect");
         Assert.Equal("Home Store", host.Stack());
         Assert.Equal(0, host.Get<Image>(Rows + "StoreVideoItem/Watch/Count").Color.A);
+        // The line under the reward tells the same count as the badge, without reopening the store.
+        Assert.Equal("4", Shown(host, Rows + "StoreVideoItem/Count"));
         host.RunUntil(() => watch.Interactable, 3);
         Assert.Equal("4", Shown(host, Rows + "StoreVideoItem/Watch/Count/Text"));
     }

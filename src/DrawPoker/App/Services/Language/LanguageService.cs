@@ -171,17 +171,41 @@ public sealed class LanguageService
         Strings = new Dictionary<string, string>(StringComparer.Ordinal);
         warned.Clear();
 
-        var store = Store;
-        var assets = store?.LoadAll<TextAsset>(FolderPrefix + _language.Name) ?? new List<(string Name, TextAsset Asset)>();
+        var assets = OwnFiles(Store, FolderPrefix + _language.Name);
         if (assets.Count == 0)
         {
             Log.Error("Localization Files Not Found : " + _language.Name);
             return;
         }
-        foreach (var (_, asset) in assets)
+        foreach (var asset in assets)
         {
             ReadTextAsset(asset);
         }
+    }
+
+    /// <summary>
+    /// The text assets that stand in the folder itself. The resource loader also returns those of its sub-folders under
+    /// their bare names, where one could take the place of the folder's own file of that name.
+    /// </summary>
+    private static List<TextAsset> OwnFiles(ContentStore? store, string folder)
+    {
+        var own = new List<TextAsset>();
+        if (store == null)
+        {
+            return own;
+        }
+        foreach (var (name, asset) in store.LoadAll<TextAsset>(folder))
+        {
+            if (ReferenceEquals(store.Load<TextAsset>(folder + "/" + name), asset))
+            {
+                own.Add(asset);
+            }
+            else
+            {
+                Log.Warning($"Localization file {folder}/…/{name} lies in a sub-folder; only the folder's own files are read.");
+            }
+        }
+        return own;
     }
 
     /// <summary>Adds one localisation file: a flat JSON object of key to text. A file that is not one is logged and skipped.</summary>
@@ -213,7 +237,13 @@ public sealed class LanguageService
         StringsByFile.Add(resource.Name, table);
         foreach (var member in root.EnumerateObject())
         {
-            string value = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() ?? "" : member.Value.GetRawText();
+            // Only a text is a text: null, a number or an object would be shown as raw JSON, so it counts as missing.
+            if (member.Value.ValueKind != JsonValueKind.String)
+            {
+                Log.Warning($"Localization key {member.Name} in {_language.Name}/{resource.Name} is not a text ({member.Value.ValueKind}); its fallback is shown.");
+                continue;
+            }
+            string value = member.Value.GetString() ?? "";
             if (!table.TryAdd(member.Name, value))
             {
                 Log.Warning($"Localization key {member.Name} appears twice in {resource.Name}; the first is kept.");

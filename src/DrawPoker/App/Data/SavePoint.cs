@@ -1,0 +1,40 @@
+namespace DrawPoker;
+
+/// <summary>
+/// A save point: something the player would not want to lose has just changed (chips, trainer hands, experience,
+/// achievements, the collection). Code calls <see cref="Request"/> right where it makes the change; the app object
+/// serves the requests at most once a frame, at the end of the frame, and writes only the records whose text changed.
+/// </summary>
+internal static class SavePoint
+{
+    public static void Request() => MainController.Instance?.RequestSavePoint();
+
+    /// <summary>The strategy test's progress changed: a save point that also writes the test's statistics.</summary>
+    public static void RequestStrategyTests()
+    {
+        ModelStore.MarkChanged(TestStrategyStatisticsModel.StorageKey);
+        Request();
+    }
+}
+
+/// <summary>What the player is told, once a run, when the game cannot keep what it saves.</summary>
+internal static class SaveProblem
+{
+    /// <summary>The dialog's title and text, or null while saving works.</summary>
+    public static (string Title, string Content)? Describe(Storage storage)
+    {
+        string title = StoreText.GetFromFile("Saving", "ProgressNotSaved", "PROGRESS NOT SAVED");
+        if (storage.Refusal != null)
+        {
+            return (title, StoreText.GetFromFile("Saving", "NoConfiguration",
+                "The game's settings are damaged, so nothing can be saved while it runs like this. Your saved progress is kept as it was; installing the game again repairs it."));
+        }
+        string? problem = storage.WriteProblem;
+        if (string.IsNullOrWhiteSpace(problem))
+        {
+            return null;
+        }
+        return (title, StoreText.GetFromFile("Saving", "CannotWrite",
+            "Your progress cannot be saved: {0}. You can play on, but what changes now is lost when the game closes.", problem.Trim().TrimEnd('.')));
+    }
+}
