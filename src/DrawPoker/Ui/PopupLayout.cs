@@ -36,6 +36,7 @@ public static class PopupLayout
 {
     public const float EntranceSeconds = 0.45f;
     public const float DimFadeSeconds = 0.2f;
+    public const float ShrinkSeconds = 0.2f;
 
     public static readonly Color DimColor = new(0.005f, 0.01f, 0.04f, 0.78f);
     public static readonly Color TitleColor = Palette.Cream;
@@ -82,16 +83,26 @@ public static class PopupLayout
     }
 
     /// <summary>
-    /// The entrance: the body's tweens stop, it shrinks to nothing and grows back to full size with a small overshoot,
-    /// in real time, so it takes as long at double speed. The dim, when given, fades in.
+    /// The entrance of every popup: the body's tweens stop, it shrinks to nothing and grows back to full size with a
+    /// small overshoot, in real time, so it takes as long at double speed. The dim, when given, fades in. The growth
+    /// starts after <paramref name="delay"/> seconds; <paramref name="done"/> runs once the body is at full size (at
+    /// once when there is no body), and not at all when the popup closes first, which kills the body's tweens.
     /// </summary>
-    public static void Entrance(GameObject? body, Image? dim = null)
+    public static void Entrance(GameObject? body, Image? dim = null, float delay = 0, Action? done = null)
     {
         if (body != null && body.IsAlive)
         {
             body.KillTweens();
             body.LocalScale = Vector3.Zero;
-            body.TweenScale(Vector3.One, EntranceSeconds).SetEase(Ease.OutBack).SetUpdate(true);
+            var grow = body.TweenScale(Vector3.One, EntranceSeconds).SetEase(Ease.OutBack).SetDelay(delay).SetUpdate(true);
+            if (done != null)
+            {
+                grow.OnComplete(done);
+            }
+        }
+        else
+        {
+            done?.Invoke();
         }
         if (dim != null && dim.IsAlive)
         {
@@ -100,6 +111,19 @@ public static class PopupLayout
             dim.Color = c.WithAlpha(0);
             dim.TweenFade(DimColor.A, DimFadeSeconds).SetUpdate(true);
         }
+    }
+
+    /// <summary>The exit of the offers and the achievements: shrinks into the centre in game time, then <paramref name="done"/>.</summary>
+    public static void Shrink(GameObject? body, Action done)
+    {
+        if (body == null)
+        {
+            done();
+            return;
+        }
+        body.KillTweens();
+        body.TweenScale(0, ShrinkSeconds);
+        body.TweenLocalMove(Vector3.Zero, ShrinkSeconds).OnComplete(done);
     }
 
     /// <summary>The press and release feel: a click sound (while sound is on) and a small grow while held.</summary>

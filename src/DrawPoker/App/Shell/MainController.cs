@@ -306,7 +306,7 @@ public sealed class MainController : Component
         TipGetChipsControllers.CurChipsGet = bonus;
         TipGetChipsControllers.CurParticlesChipAdCollect = RewardLayer.HomeFlight();
         // The counters wait for the coins, which leave once the popup is open.
-        RewardLayer.HoldCounters(DialogMotion.OpenSeconds + 2);
+        RewardLayer.HoldCounters(PopupLayout.EntranceSeconds + 2);
         NavigateTo(ConfigSceneModel.TipGetChips, true);
         RewardTable.ReEnableBetting();
         var achievements = AchievementModel.Instance;

@@ -310,12 +310,7 @@ public sealed class TipNewbieGuide3Controllers : BaseSceneController
             // A timer on the mask: it darkens once the win has been seen.
             mask.GameObject.TweenScale(1f, ShowDelay).SetUpdate(true).OnComplete(() => mask.Color = MaskShown);
         }
-        if (bgGo != null)
-        {
-            bgGo.KillTweens();
-            bgGo.LocalScale = Vector3.Zero;
-            bgGo.TweenScale(1f, 0.45f).SetEase(Ease.OutBack).SetDelay(ShowDelay).SetUpdate(true);
-        }
+        PopupLayout.Entrance(bgGo, delay: ShowDelay);
     }
 
     public void OnOK() => Close();

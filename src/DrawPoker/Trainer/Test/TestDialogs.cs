@@ -170,17 +170,9 @@ public sealed class TipTestModeControllers : PopupSceneController
     {
         if (bgGo != null)
         {
-            bgGo.KillTweens();
             bgGo.LocalPosition = Vector3.Zero;
-            bgGo.LocalScale = Vector3.Zero;
-            bgGo.TweenScale(Vector3.One, PopupLayout.EntranceSeconds).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(ViewEffectComplete);
         }
-        if (DimImage != null)
-        {
-            DimImage.KillTweens();
-            DimImage.Color = DimImage.Color.WithAlpha(0);
-            DimImage.TweenFade(PopupLayout.DimColor.A, PopupLayout.DimFadeSeconds).SetUpdate(true);
-        }
+        PopupLayout.Entrance(bgGo, DimImage, done: ViewEffectComplete);
     }
 
     public void ViewEffectComplete() => PlaceIcon();
