@@ -1,55 +1,5 @@
 namespace DrawPoker;
 
-/// <summary>A number on a text that rolls toward its target by a fifth of the gap per step (at least 1).</summary>
-public sealed class NumberStep : Component
-{
-    /// <summary>Pause between two steps of the roll.</summary>
-    public float DelaySet;
-
-    /// <summary>Time left before the next step; counted only while the number is not at its target.</summary>
-    public float Delay;
-    public Text? CurText;
-    public long curNumber;
-    public long tarNumber;
-
-    protected override void Start() => CurText ??= GetComponent<Text>();
-
-    public void SetNumber(int number)
-    {
-        curNumber = tarNumber = number;
-        Write();
-    }
-
-    protected override void Update() => Step(Time.DeltaTime);
-
-    public void Step(float dt)
-    {
-        if (curNumber == tarNumber)
-        {
-            return;
-        }
-        if (Delay > 0)
-        {
-            Delay -= dt;
-            return;
-        }
-        long gap = tarNumber - curNumber;
-        long move = Math.Max(1, Math.Abs(gap) / 5);
-        curNumber += gap > 0 ? move : -move;
-        Write();
-        Delay = DelaySet;
-    }
-
-    private void Write()
-    {
-        CurText ??= GetComponent<Text>();
-        if (CurText != null)
-        {
-            CurText.Value = curNumber.ChipString();
-        }
-    }
-}
-
 /// <summary>
 /// Binds a rolling number to a value: snaps to it when it starts and re-targets the roll every frame while active.
 /// A counter without a <see cref="NumberStep"/> rewrites its text instead.
@@ -227,23 +177,4 @@ public sealed class EVCountStepBe : NumberCounter
     public void Buy() => OpenStore(ConfigSceneModel.StoreEV);
 
     public static string PermanentWord() => LanguageService.Instance.GetFromFile("Common", "Permanent", "Permanent");
-}
-
-/// <summary>Holds a chip counter: snaps it when it starts and opens the store.</summary>
-public sealed class ChipBe : Component
-{
-    public ChipStepBe? curNumberStepManage;
-
-    protected override void Start() => curNumberStepManage?.SetTar();
-
-    public void Buy() => OpenStore();
-
-    private static void OpenStore()
-    {
-        var main = MainController.Instance;
-        if (main != null && main.CurrentScene != null)
-        {
-            main.NavigateTo(ConfigSceneModel.Store, true);
-        }
-    }
 }

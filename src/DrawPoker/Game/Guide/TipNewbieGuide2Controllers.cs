@@ -1,52 +1,5 @@
 namespace DrawPoker;
 
-/// <summary>"TipNewbieGuide1": the offer of a guided first hand. The back key skips it, as the skip button does.</summary>
-public sealed class TipNewbieGuide1Controllers : BaseSceneController
-{
-    public static TipNewbieGuide1Controllers? Instance;
-
-    public GameObject? bgGo;
-    public Image? DimImage;
-
-    [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    public override void OnView()
-    {
-        base.OnView();
-        PopupLayout.Entrance(bgGo, DimImage);
-    }
-
-    public void Study()
-    {
-        Close();
-        NewbieGuideManagerBe.Study();
-    }
-
-    public void Skip()
-    {
-        Close();
-        NewbieGuideManagerBe.Skip();
-    }
-
-    public void OnStudyBtnClick(GameObject btnGo) => Study();
-
-    public void OnSkipBtnClick(GameObject btnGo) => Skip();
-
-    public override void OnBackKeyPressed()
-    {
-        base.OnBackKeyPressed();
-        Close();
-        NewbieGuideManagerBe.Skip();
-    }
-}
-
 /// <summary>
 /// "TipNewbieGuide2": nine pages on holding and on the hands that pay, turned by arrows or a swipe. Its I-know button
 /// unlocks after five seconds, or at once on the last page; until then the back key does nothing.
@@ -270,56 +223,4 @@ public sealed class TipNewbieGuide2Controllers : BaseSceneController
     public void OnLeftBtnClick(GameObject btnGo) => Left();
 
     public void OnRightBtnClick(GameObject btnGo) => Right();
-}
-
-/// <summary>"TipNewbieGuide3": the study hand's applause. The table's win shows first; the panel grows in after 1.2 s.</summary>
-public sealed class TipNewbieGuide3Controllers : BaseSceneController
-{
-    public const float ShowDelay = 1.2f;
-    public static readonly Color MaskShown = new(0, 0, 0, 0.47f);
-
-    public static TipNewbieGuide3Controllers? Instance;
-
-    /// <summary>Kept for openers that grow the panel from a place; the panel always grows at its own.</summary>
-    public static Vector3 IntialPosition;
-
-    public Image? bgMaskIma;
-    public GameObject? bgGo;
-
-    [ResetsStatics]
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        IntialPosition = Vector3.Zero;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    public override void OnView()
-    {
-        base.OnView();
-        if (bgMaskIma != null)
-        {
-            var mask = bgMaskIma;
-            mask.GameObject.KillTweens();
-            mask.Color = new Color(0, 0, 0, 0);
-            // A timer on the mask: it darkens once the win has been seen.
-            mask.GameObject.TweenScale(1f, ShowDelay).SetUpdate(true).OnComplete(() => mask.Color = MaskShown);
-        }
-        PopupLayout.Entrance(bgGo, delay: ShowDelay);
-    }
-
-    public void OnOK() => Close();
-
-    public void OnOKBtnClick(GameObject btnGo) => OnOK();
-
-    public override void OnBackKeyPressed()
-    {
-        base.OnBackKeyPressed();
-        Close();
-    }
 }
