@@ -12,6 +12,7 @@ public sealed class GameAppOptions
     public ITextMeasurer? TextMeasurer { get; init; }
     public PlatformInfo? Platform { get; init; }
     public Action<string>? UrlOpener { get; init; }
+    public ScreenHandOverProbe? HandOverProbe { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 }
@@ -70,7 +71,11 @@ public static class GameApp
         {
             world.Scenes.Register(name, build);
         }
-        world.Scenes.LoadPermanent(FirstScene);
+        var first = world.Scenes.LoadPermanent(FirstScene);
+        if (first.Root.GetComponent<MainController>() is { } main)
+        {
+            main.HandOverProbe = options.HandOverProbe;
+        }
         return world;
     }
 }

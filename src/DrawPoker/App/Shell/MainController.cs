@@ -39,6 +39,9 @@ public sealed class MainController : Component
 
     public string environment = "production";
 
+    /// <summary>The record of what the home screen hands over, for a host that watches (tests); null in the game.</summary>
+    public ScreenHandOverProbe? HandOverProbe;
+
     public MainController()
     {
         if (instance == null || !instance.IsAlive)
