@@ -3,18 +3,21 @@ namespace DrawPoker;
 /// <summary>"TipNewbieGuide1": the offer of a guided first hand. The back key skips it, as the skip button does.</summary>
 public sealed class TipNewbieGuide1Controllers : BaseSceneController
 {
-    public static TipNewbieGuide1Controllers? Instance;
+    private static TipNewbieGuide1Controllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static TipNewbieGuide1Controllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     public GameObject? bgGo;
     public Image? DimImage;
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        instance = this;
     }
 
     public override void OnView()

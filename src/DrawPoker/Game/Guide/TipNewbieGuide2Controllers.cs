@@ -9,7 +9,10 @@ public sealed class TipNewbieGuide2Controllers : BaseSceneController
     public const float IKnowTimeDefault = 5;
     public const int LastPage = 8;
 
-    public static TipNewbieGuide2Controllers? Instance;
+    private static TipNewbieGuide2Controllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static TipNewbieGuide2Controllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     public GameObject? bgGo;
     public Image? DimImage;
@@ -32,12 +35,12 @@ public sealed class TipNewbieGuide2Controllers : BaseSceneController
     public GameObject? NexTransform;
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        instance = this;
     }
 
     protected override void Start()

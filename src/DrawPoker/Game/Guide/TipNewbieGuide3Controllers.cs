@@ -6,7 +6,10 @@ public sealed class TipNewbieGuide3Controllers : BaseSceneController
     public const float ShowDelay = 1.2f;
     public static readonly Color MaskShown = new(0, 0, 0, 0.47f);
 
-    public static TipNewbieGuide3Controllers? Instance;
+    private static TipNewbieGuide3Controllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static TipNewbieGuide3Controllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     /// <summary>Kept for openers that grow the panel from a place; the panel always grows at its own.</summary>
     public static Vector3 IntialPosition;
@@ -17,14 +20,14 @@ public sealed class TipNewbieGuide3Controllers : BaseSceneController
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         IntialPosition = Vector3.Zero;
     }
 
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        instance = this;
     }
 
     public override void OnView()

@@ -3,7 +3,10 @@ namespace DrawPoker;
 /// <summary>The breakdown page: the hold's row again, and under it one line per paytable row with its number of draws.</summary>
 public sealed class EVAwardManageBe : Component
 {
-    public static EVAwardManageBe? Instance;
+    private static EVAwardManageBe? instance;
+
+    /// <summary>The live component, or null once its scene is gone.</summary>
+    public static EVAwardManageBe? Instance => instance != null && instance.IsAlive ? instance : null;
 
     public int Index;
     public DrawEV? CurDrawEV;
@@ -14,9 +17,9 @@ public sealed class EVAwardManageBe : Component
     public Text? DrawsTex;
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     public void Intial(int inIndex, DrawEV inDrawEV)
     {

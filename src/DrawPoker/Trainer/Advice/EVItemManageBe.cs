@@ -3,7 +3,10 @@ namespace DrawPoker;
 /// <summary>The list page of the values panel: every hold of the dealt hand as one row, in the list's current order (best first).</summary>
 public sealed class EVItemManageBe : Component
 {
-    public static EVItemManageBe? Instance;
+    private static EVItemManageBe? instance;
+
+    /// <summary>The live component, or null once its scene is gone.</summary>
+    public static EVItemManageBe? Instance => instance != null && instance.IsAlive ? instance : null;
 
     public ScrollRect? CurScrollRect;
     public GameObject? ContentRectTransform;
@@ -15,9 +18,9 @@ public sealed class EVItemManageBe : Component
     public Vector2 curPosotion;
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     public void Intial()
     {

@@ -6,7 +6,10 @@ namespace DrawPoker;
 /// </summary>
 public sealed class EVTestHandManageBe : Component
 {
-    public static EVTestHandManageBe? Instance;
+    private static EVTestHandManageBe? instance;
+
+    /// <summary>The live component, or null once its scene is gone.</summary>
+    public static EVTestHandManageBe? Instance => instance != null && instance.IsAlive ? instance : null;
 
     public ScrollRect? CurScrollRect;
     public GameObject? ContentRectTransform;
@@ -18,9 +21,9 @@ public sealed class EVTestHandManageBe : Component
     public Vector2 curPosotion;
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     public void Intial()
     {

@@ -3,7 +3,10 @@ namespace DrawPoker;
 /// <summary>The page of one recorded hand: all its holds in one column, best first, each with its value.</summary>
 public sealed class EVTestItemManageBe : Component
 {
-    public static EVTestItemManageBe? Instance;
+    private static EVTestItemManageBe? instance;
+
+    /// <summary>The live component, or null once its scene is gone.</summary>
+    public static EVTestItemManageBe? Instance => instance != null && instance.IsAlive ? instance : null;
 
     /// <summary>The card codes of the hand shown.</summary>
     public static List<string>? Cards;
@@ -26,13 +29,13 @@ public sealed class EVTestItemManageBe : Component
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         Cards = null;
         CurDrawEVTest = null;
         Holds = null;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     public void Intial()
     {

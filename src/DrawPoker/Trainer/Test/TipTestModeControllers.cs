@@ -3,7 +3,11 @@ namespace DrawPoker;
 /// <summary>"TipTestMode": how the test works, shown on the first visit to a strategy table and by the test's help button.</summary>
 public sealed class TipTestModeControllers : PopupSceneController
 {
-    public static TipTestModeControllers? Instance;
+    private static TipTestModeControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static TipTestModeControllers? Instance => instance != null && instance.IsAlive ? instance : null;
+
     public static Vector2 Icon_Position_En = new(-297, -140);
     public static Vector2 Icon_Position_Cn = new(-297, -94);
 
@@ -12,14 +16,14 @@ public sealed class TipTestModeControllers : PopupSceneController
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         Icon_Position_En = new Vector2(-297, -140);
         Icon_Position_Cn = new Vector2(-297, -94);
     }
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         base.Awake();
     }
 

@@ -6,7 +6,10 @@ namespace DrawPoker;
 /// </summary>
 public sealed class TipTestReportControllers : PopupSceneController
 {
-    public static TipTestReportControllers? Instance;
+    private static TipTestReportControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static TipTestReportControllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     /// <summary>Hands played with the best hold, written by the table before the report opens.</summary>
     public static int WinCount;
@@ -26,13 +29,13 @@ public sealed class TipTestReportControllers : PopupSceneController
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         WinCount = 0;
     }
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         base.Awake();
     }
 
