@@ -3,13 +3,14 @@ using BenchmarkDotNet.Attributes;
 namespace DrawPoker.Benchmarks;
 
 /// <summary>
-/// One headless frame of the running game (every component's steps, pointer routing, tweens; no drawing),
-/// on the home screen and on a table whose hands keep being dealt and drawn.
+/// One headless frame of the running game (every component's steps, pointer routing, tweens; no drawing): on the
+/// home screen, on a table waiting for the deal (both steady: nothing may be allocated), and on a table whose hands
+/// keep being dealt and drawn (a new hand builds its cards' moves).
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    [Params("Home", "Table")]
+    [Params("Home", "Table", "TableDealing")]
     public string Screen { get; set; } = "Home";
 
     private GameHost host = null!;
@@ -24,7 +25,7 @@ public class FrameBenchmarks
         UserModel.Instance.Chip = long.MaxValue / 4;
         UserModel.Instance.IsCardGameClose = true;
         UserModel.Instance.IsDiceGameClose = true;
-        if (Screen == "Table")
+        if (Screen != "Home")
         {
             var mode = ConfigSettingModel.ModeGetByName(ConfigSettingModel.JacksorBetter);
             GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = mode;
@@ -41,7 +42,7 @@ public class FrameBenchmarks
     public void Frame()
     {
         host.Frame(1f / 60f);
-        if (Screen == "Table" && host.World.Time.FrameCount % 30 == 0)
+        if (Screen == "TableDealing" && host.World.Time.FrameCount % 30 == 0)
         {
             // Keep hands going: Deal when idle, Draw when offered.
             GamePlayBaseControllers.InstanceBase?.CurPlayBottomBe?.DealDraw();

@@ -25,6 +25,9 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
     private readonly Dictionary<int, Dictionary<int, int>> cjkIndex = new();
     private bool dirty = true;
 
+    /// <summary>Counts atlas rebuilds: a drawing kept from before one may show glyphs that moved.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>Code points asked for that no loaded font could draw (shown as "?").</summary>
     public HashSet<int> Missing { get; } = new();
     private bool warnedCjk;
@@ -163,9 +166,11 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
             return;
         }
         dirty = false;
+        Generation++;
         Unload();
         fallback = Raylib.GetFontDefault();
         var cps = codepoints.OrderBy(c => c).ToArray();
+        var parts = new List<((FontStyle, int) Key, Font Font, Raylib_cs.Image Image)>();
         foreach (var (style, path) in paths)
         {
             foreach (var size in Sizes)
@@ -179,11 +184,10 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
                 {
                     continue;
                 }
-                font = Premultiply(font);
-                fonts[(style, size)] = font;
-                glyphIndex[(style, size)] = IndexOf(font);
+                parts.Add(((style, size), font, PremultipliedImage(ref font)));
             }
         }
+        BuildAtlas(parts);
         if (cjkCodepoints.Count > 0)
         {
             if (cjkPath != null)
@@ -196,6 +200,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
                     {
                         font = Premultiply(font);
                         cjkFonts[size] = font;
+                        cjkSizes.Add(size);
                         cjkIndex[size] = IndexOf(font);
                     }
                 }
@@ -218,6 +223,124 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         return d;
     }
 
+    /// <summary>The font's atlas as premultiplied pixels; its own texture is released.</summary>
+    private static Raylib_cs.Image PremultipliedImage(ref Font font)
+    {
+        var img = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref img);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = default;
+        return img;
+    }
+
+    /// <summary>Side of the white square kept in the glyph atlas for plain colour fills (aligned, so every mip level of it stays white).</summary>
+    private const int WhiteSide = 16;
+
+    /// <summary>
+    /// Puts every style and size of the text fonts into one texture, with a white square for plain fills: text and
+    /// colour quads then draw from one texture and batch together.
+    /// </summary>
+    private void BuildAtlas(List<((FontStyle, int) Key, Font Font, Raylib_cs.Image Image)> parts)
+    {
+        if (parts.Count == 0)
+        {
+            return;
+        }
+        // Only the rows raylib's packer used; the rest of each power-of-two atlas is empty.
+        var used = new int[parts.Count];
+        int width = WhiteSide;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var f = parts[i].Font;
+            int h = 1;
+            for (int g = 0; g < f.GlyphCount; g++)
+            {
+                var r = f.Recs[g];
+                h = Math.Max(h, (int)MathF.Ceiling(r.Y + r.Height) + f.GlyphPadding + 1);
+            }
+            used[i] = Math.Min(h, parts[i].Image.Height);
+            width = Math.Max(width, parts[i].Image.Width);
+        }
+        // Shelves, tallest first.
+        var order = Enumerable.Range(0, parts.Count).OrderByDescending(i => used[i]).ToArray();
+        var at = new (int X, int Y)[parts.Count];
+        int x = 0, y = 0, shelf = 0;
+        foreach (int i in order)
+        {
+            int w = Align(parts[i].Image.Width);
+            if (x + w > width)
+            {
+                x = 0;
+                y += Align(shelf);
+                shelf = 0;
+            }
+            at[i] = (x, y);
+            x += w;
+            shelf = Math.Max(shelf, used[i]);
+        }
+        if (x + WhiteSide > width)
+        {
+            x = 0;
+            y += Align(shelf);
+            shelf = 0;
+        }
+        var white = (X: x, Y: y);
+        int height = y + Align(Math.Max(shelf, WhiteSide));
+        var atlasImage = Raylib.GenImageColor(width, height, new RColor(0, 0, 0, 0));
+        byte* dst = (byte*)atlasImage.Data;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var img = parts[i].Image;
+            byte* src = (byte*)img.Data;
+            for (int row = 0; row < used[i]; row++)
+            {
+                Buffer.MemoryCopy(src + (long)row * img.Width * 4, dst + ((long)(at[i].Y + row) * width + at[i].X) * 4, (long)img.Width * 4, (long)img.Width * 4);
+            }
+            Raylib.UnloadImage(img);
+        }
+        for (int row = 0; row < WhiteSide; row++)
+        {
+            new Span<byte>(dst + ((long)(white.Y + row) * width + white.X) * 4, WhiteSide * 4).Fill(255);
+        }
+        atlas = Raylib.LoadTextureFromImage(atlasImage);
+        Raylib.UnloadImage(atlasImage);
+        Raylib.GenTextureMipmaps(ref atlas);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        // The middle of the square: no filter reaches past its edge.
+        WhiteUV = new Vector2((white.X + WhiteSide / 2f) / width, (white.Y + WhiteSide / 2f) / height);
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var (key, font, _) = parts[i];
+            font.Texture = atlas;
+            fonts[key] = font;
+            offsets[key] = new Vector2(at[i].X, at[i].Y);
+            if (!textSizes.TryGetValue(key.Item1, out var list))
+            {
+                textSizes[key.Item1] = list = new List<int>();
+            }
+            list.Add(key.Item2);
+            list.Sort();
+            glyphIndex[key] = IndexOf(font);
+        }
+    }
+
+    // Parts start on whole blocks of the first mip levels, which then stay what each font's own atlas had.
+    private static int Align(int v) => (v + 63) / 64 * 64;
+
+    private Texture2D atlas;
+
+    // Loaded sizes, smallest first, per style and for the Chinese face.
+    private readonly Dictionary<FontStyle, List<int>> textSizes = new();
+    private readonly List<int> cjkSizes = new();
+    private readonly Dictionary<(FontStyle, int), Vector2> offsets = new();
+
+    /// <summary>The texture holding the text fonts' glyphs and a white square (0 before the first load).</summary>
+    public uint AtlasTexture => atlas.Id;
+
+    /// <summary>A point of the atlas that is opaque white at every mip level.</summary>
+    public Vector2 WhiteUV { get; private set; }
+
     private static Font Premultiply(Font font)
     {
         var img = Raylib.LoadImageFromTexture(font.Texture);
@@ -235,8 +358,19 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
     {
         foreach (var f in fonts.Values)
         {
-            Raylib.UnloadFont(f);
+            // The atlas is shared: unloaded once, below.
+            var own = f;
+            own.Texture = default;
+            Raylib.UnloadFont(own);
         }
+        if (atlas.Id != 0)
+        {
+            Raylib.UnloadTexture(atlas);
+            atlas = default;
+        }
+        offsets.Clear();
+        textSizes.Clear();
+        cjkSizes.Clear();
         foreach (var f in cjkFonts.Values)
         {
             Raylib.UnloadFont(f);
@@ -256,11 +390,15 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         public readonly int Index;
         public readonly float Scale;
 
-        public Glyph(Font font, int index, float scale)
+        /// <summary>Where the font's own atlas starts inside the texture it is drawn from.</summary>
+        public readonly Vector2 Offset;
+
+        public Glyph(Font font, int index, float scale, Vector2 offset = default)
         {
             Font = font;
             Index = index;
             Scale = scale;
+            Offset = offset;
         }
 
         public bool IsValid => Index >= 0;
@@ -282,20 +420,21 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         float px = size * pixelsPerUnit;
         if (IsCjk(c) && cjkFonts.Count > 0)
         {
-            int cs = Pick(CjkSizes, px, cjkFonts.ContainsKey);
+            int cs = Pick(cjkSizes, px);
             if (cs > 0 && cjkIndex[cs].TryGetValue(c, out int ci))
             {
                 var f = cjkFonts[cs];
                 return new Glyph(f, ci, size / f.BaseSize);
             }
         }
-        int s = Pick(Sizes, px, k => fonts.ContainsKey((style, k)));
+        int s = Pick(textSizes.GetValueOrDefault(style) ?? NoSizes, px);
         if (s > 0)
         {
             var f = fonts[(style, s)];
+            var offset = offsets[(style, s)];
             if (glyphIndex[(style, s)].TryGetValue(c, out int i))
             {
-                return new Glyph(f, i, size / f.BaseSize);
+                return new Glyph(f, i, size / f.BaseSize, offset);
             }
             if (!dirty && !(IsCjk(c) && cjkPath != null))
             {
@@ -303,7 +442,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
             }
             if (glyphIndex[(style, s)].TryGetValue('?', out int q))
             {
-                return new Glyph(f, q, size / f.BaseSize);
+                return new Glyph(f, q, size / f.BaseSize, offset);
             }
         }
         if (fallback.GlyphCount > 0)
@@ -314,15 +453,16 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         return new Glyph(default, -1, 1);
     }
 
-    private static int Pick(int[] sizes, float px, Func<int, bool> has)
+    /// <summary>The atlas sizes glyphs of a style drawn at this many pixels come from (text and Chinese faces), as one key.</summary>
+    public long Picks(FontStyle style, float px)
+        => (long)Pick(textSizes.GetValueOrDefault(style) ?? NoSizes, px) << 32 | (uint)Pick(cjkSizes, px);
+
+    /// <summary>The smallest of the loaded sizes that is not much smaller than the drawn size, else the largest.</summary>
+    private static int Pick(List<int> loaded, float px)
     {
         int best = -1;
-        foreach (var s in sizes)
+        foreach (var s in loaded)
         {
-            if (!has(s))
-            {
-                continue;
-            }
             best = s;
             if (s >= px * 0.9f)
             {
@@ -331,6 +471,8 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         }
         return best;
     }
+
+    private static readonly List<int> NoSizes = new();
 
     public float LineHeight(float size, float spacing) => size * 1.18f * spacing;
 
@@ -360,7 +502,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
     }
 
     /// <summary>Draws one glyph whose line box starts at (x, top) in a y-up local space.</summary>
-    public static void DrawGlyph(in Glyph g, Matrix3x2 toScreen, float x, float top, RColor color)
+    public static void DrawGlyph(QuadBatch batch, in Glyph g, in Matrix3x2 toScreen, float x, float top, RColor color)
     {
         var font = g.Font;
         var rec = font.Recs[g.Index];
@@ -372,8 +514,9 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         float w = (rec.Width + 2 * pad) * sc;
         float h = (rec.Height + 2 * pad) * sc;
         float tw = font.Texture.Width, th = font.Texture.Height;
-        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
-        float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
-        Quads.DrawLocal(font.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
+        float ox = g.Offset.X, oy = g.Offset.Y;
+        float u0 = (ox + rec.X - pad) / tw, v0 = (oy + rec.Y - pad) / th;
+        float u1 = (ox + rec.X + rec.Width + pad) / tw, v1 = (oy + rec.Y + rec.Height + pad) / th;
+        batch.AddLocal(font.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
     }
 }

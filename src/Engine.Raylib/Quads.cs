@@ -4,7 +4,7 @@ using RColor = Raylib_cs.Color;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>Textured quads through rlgl, with premultiplied colours.</summary>
+/// <summary>Premultiplied colours for quads.</summary>
 internal static class Quads
 {
     public static RColor Premultiplied(Engine.Color c)
@@ -16,29 +16,137 @@ internal static class Quads
             (byte)Math.Clamp((int)MathF.Round(Math.Clamp(c.B, 0, 1) * a * 255), 0, 255),
             (byte)Math.Clamp((int)MathF.Round(a * 255), 0, 255));
     }
+}
 
-    /// <summary>Draws one quad: corners in screen pixels (tl, bl, br, tr), texture coordinates u0..u1, v0..v1 (v down).</summary>
-    public static void Draw(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor color)
+/// <summary>What one frame sent to the GPU.</summary>
+public readonly record struct DrawStats(int Items, int Quads, int Culled, int Batches, int TextureSwitches, int StateChanges);
+
+/// <summary>
+/// Collects a frame's textured quads and sends them in as few draws as the picture allows: a quad joins an earlier
+/// batch of its texture and state (clip, grey) when it overlaps nothing drawn in between, so what ends up on screen
+/// is the same as drawing in submission order. Quads wholly outside their clip are dropped.
+/// </summary>
+internal sealed class QuadBatch
+{
+    /// <summary>How many batches back a quad may move; enough for a screen, cheap to search.</summary>
+    private const int LookBack = 128;
+
+    /// <summary>Batches longer than this are not searched quad by quad: overlapping their bounds blocks.</summary>
+    private const int ScanLimit = 48;
+
+    internal struct Quad
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Normal3f(0, 0, 1);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        public Vector2 P0, P1, P2, P3;
+        public float U0, V0, U1, V1;
+        public RColor Color;
+        public float X0, Y0, X1, Y1;
+        public uint Texture;
+        public int State;
+        public int Next;
+
+        /// <summary>Whether the two quads put the same pixels on screen.</summary>
+        public readonly bool SameAs(in Quad o, State[] mine, State[] theirs)
+            => Texture == o.Texture && P0 == o.P0 && P1 == o.P1 && P2 == o.P2 && P3 == o.P3
+               && U0 == o.U0 && V0 == o.V0 && U1 == o.U1 && V1 == o.V1
+               && Color.R == o.Color.R && Color.G == o.Color.G && Color.B == o.Color.B && Color.A == o.Color.A
+               && mine[State].SameAs(theirs[o.State]);
     }
 
-    /// <summary>Draws the local rectangle (y up, x0..x1, y0..y1) through a local→screen transform.</summary>
-    public static void DrawLocal(uint texture, Matrix3x2 toScreen, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, RColor color)
+    private struct Batch
+    {
+        public uint Texture;
+        public int State;
+        public int Head, Tail, Count;
+        public float X0, Y0, X1, Y1;
+    }
+
+    internal readonly struct State
+    {
+        public readonly bool Clipped;
+        public readonly int X, Y, W, H;
+        public readonly bool Grey;
+
+        public State(bool clipped, int x, int y, int w, int h, bool grey)
+        {
+            Clipped = clipped;
+            X = x;
+            Y = y;
+            W = w;
+            H = h;
+            Grey = grey;
+        }
+
+        public bool SameAs(in State o) => Clipped == o.Clipped && Grey == o.Grey && (!Clipped || X == o.X && Y == o.Y && W == o.W && H == o.H);
+    }
+
+    private Quad[] quads = new Quad[1024];
+    private Quad[] previous = new Quad[1024];
+    private State[] previousStates = new State[16];
+    private int previousCount = -1;
+    private Batch[] batches = new Batch[256];
+    private State[] states = new State[16];
+    private int quadCount;
+    private int batchCount;
+    private int stateCount;
+    private int state;
+    private int culled;
+    private float boundsW = float.MaxValue;
+    private float boundsH = float.MaxValue;
+
+    public QuadBatch()
+    {
+        Clear();
+    }
+
+    /// <summary>Shader used for grey quads; none means grey is drawn as normal.</summary>
+    public Shader? GreyShader { get; set; }
+
+    public DrawStats LastStats { get; private set; }
+
+    /// <summary>Starts a frame of a target this many pixels wide and high (quads outside it are dropped).</summary>
+    public void Begin(float width, float height)
+    {
+        Clear();
+        boundsW = width;
+        boundsH = height;
+    }
+
+    private void Clear()
+    {
+        quadCount = 0;
+        batchCount = 0;
+        culled = 0;
+        stateCount = 1;
+        states[0] = default;
+        state = 0;
+    }
+
+    /// <summary>The clip (in target pixels; null for none) and grey rendering of the quads that follow.</summary>
+    public void SetState(bool clipped, int x, int y, int w, int h, bool grey)
+    {
+        var s = new State(clipped, x, y, w, h, grey && GreyShader.HasValue);
+        if (states[state].SameAs(s))
+        {
+            return;
+        }
+        for (int i = 0; i < stateCount; i++)
+        {
+            if (states[i].SameAs(s))
+            {
+                state = i;
+                return;
+            }
+        }
+        if (stateCount == states.Length)
+        {
+            Array.Resize(ref states, stateCount * 2);
+        }
+        states[stateCount] = s;
+        state = stateCount++;
+    }
+
+    /// <summary>Adds the local rectangle (y up, x0..x1, y0..y1) through a local→target transform; v runs down the texture.</summary>
+    public void AddLocal(uint texture, in Matrix3x2 toScreen, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, RColor color)
     {
         var tl = Vector2.Transform(new Vector2(x0, y1), toScreen);
         var bl = Vector2.Transform(new Vector2(x0, y0), toScreen);
@@ -48,11 +156,441 @@ internal static class Quads
         float cross = (bl.X - tl.X) * (br.Y - tl.Y) - (bl.Y - tl.Y) * (br.X - tl.X);
         if (cross > 0)
         {
-            Draw(texture, tr, br, bl, tl, u1, v0, u0, v1, color);
+            // Listed tr, br, bl, tl: the left and right texture edges trade places.
+            Add(texture, tr, br, bl, tl, u1, v0, u0, v1, color);
         }
         else
         {
-            Draw(texture, tl, bl, br, tr, u0, v0, u1, v1, color);
+            Add(texture, tl, bl, br, tr, u0, v0, u1, v1, color);
         }
+    }
+
+    /// <summary>Corners counter-clockwise on screen from the one at (u0, v0), then (u0, v1), (u1, v1), (u1, v0).</summary>
+    private void Add(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, RColor color)
+    {
+        float x0 = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X));
+        float x1 = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
+        float y0 = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y));
+        float y1 = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
+        ref readonly var st = ref states[state];
+        float cx0 = 0, cy0 = 0, cx1 = boundsW, cy1 = boundsH;
+        if (st.Clipped)
+        {
+            cx0 = MathF.Max(cx0, st.X);
+            cy0 = MathF.Max(cy0, st.Y);
+            cx1 = MathF.Min(cx1, st.X + st.W);
+            cy1 = MathF.Min(cy1, st.Y + st.H);
+        }
+        if (x1 <= cx0 || x0 >= cx1 || y1 <= cy0 || y0 >= cy1 || x1 <= x0 || y1 <= y0)
+        {
+            culled++;
+            return;
+        }
+        // What the quad can touch on screen: its bounds inside the clip.
+        x0 = MathF.Max(x0, cx0);
+        y0 = MathF.Max(y0, cy0);
+        x1 = MathF.Min(x1, cx1);
+        y1 = MathF.Min(y1, cy1);
+
+        if (quadCount == quads.Length)
+        {
+            Array.Resize(ref quads, quadCount * 2);
+        }
+        int qi = quadCount++;
+        ref var q = ref quads[qi];
+        q.P0 = p0;
+        q.P1 = p1;
+        q.P2 = p2;
+        q.P3 = p3;
+        q.U0 = u0;
+        q.V0 = v0;
+        q.U1 = u1;
+        q.V1 = v1;
+        q.Color = color;
+        q.X0 = x0;
+        q.Y0 = y0;
+        q.X1 = x1;
+        q.Y1 = y1;
+        q.Texture = texture;
+        q.State = state;
+        q.Next = -1;
+
+        int target = -1;
+        int stop = Math.Max(0, batchCount - LookBack);
+        for (int b = batchCount - 1; b >= stop; b--)
+        {
+            ref var batch = ref batches[b];
+            if (batch.Texture == texture && batch.State == state)
+            {
+                target = b;
+                break;
+            }
+            if (Overlaps(in batch, x0, y0, x1, y1))
+            {
+                break;
+            }
+        }
+        if (target < 0)
+        {
+            if (batchCount == batches.Length)
+            {
+                Array.Resize(ref batches, batchCount * 2);
+            }
+            target = batchCount++;
+            batches[target] = new Batch { Texture = texture, State = state, Head = qi, Tail = qi, Count = 1, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
+            return;
+        }
+        ref var t = ref batches[target];
+        quads[t.Tail].Next = qi;
+        t.Tail = qi;
+        t.Count++;
+        t.X0 = MathF.Min(t.X0, x0);
+        t.Y0 = MathF.Min(t.Y0, y0);
+        t.X1 = MathF.Max(t.X1, x1);
+        t.Y1 = MathF.Max(t.Y1, y1);
+    }
+
+    private bool Overlaps(in Batch batch, float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= batch.X0 || x0 >= batch.X1 || y1 <= batch.Y0 || y0 >= batch.Y1)
+        {
+            return false;
+        }
+        if (batch.Count > ScanLimit)
+        {
+            return true;
+        }
+        for (int i = batch.Head; i >= 0; i = quads[i].Next)
+        {
+            ref readonly var q = ref quads[i];
+            if (x1 > q.X0 && x0 < q.X1 && y1 > q.Y0 && y0 < q.Y1)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The pixels whose picture differs from the last frame kept with <see cref="Keep"/>: the old and new bounds of
+    /// every quad that changed, came or went. False when there is no kept frame, which means all.
+    /// </summary>
+    public bool Changes(DirtyRects into)
+    {
+        into.Clear();
+        if (previousCount < 0)
+        {
+            return false;
+        }
+        // Walk both frames in order, matching equal quads; quads that appeared, went or changed are dirty. Matched
+        // pairs keep their order, so every pixel outside the dirty rectangles is covered by the same quads as before.
+        int i = 0, j = 0;
+        while (i < previousCount && j < quadCount)
+        {
+            if (quads[j].SameAs(in previous[i], states, previousStates))
+            {
+                i++;
+                j++;
+                continue;
+            }
+            int added = -1, removed = -1;
+            for (int k = 1; k <= Resync; k++)
+            {
+                if (added < 0 && j + k < quadCount && quads[j + k].SameAs(in previous[i], states, previousStates))
+                {
+                    added = k;
+                }
+                if (removed < 0 && i + k < previousCount && quads[j].SameAs(in previous[i + k], states, previousStates))
+                {
+                    removed = k;
+                }
+                if (added > 0 || removed > 0)
+                {
+                    break;
+                }
+            }
+            if (added > 0 && (removed < 0 || added <= removed))
+            {
+                for (int k = 0; k < added; k++, j++)
+                {
+                    AddBounds(into, in quads[j]);
+                }
+            }
+            else if (removed > 0)
+            {
+                for (int k = 0; k < removed; k++, i++)
+                {
+                    AddBounds(into, in previous[i]);
+                }
+            }
+            else
+            {
+                AddBounds(into, in quads[j++]);
+                AddBounds(into, in previous[i++]);
+            }
+        }
+        for (; j < quadCount; j++)
+        {
+            AddBounds(into, in quads[j]);
+        }
+        for (; i < previousCount; i++)
+        {
+            AddBounds(into, in previous[i]);
+        }
+        return true;
+    }
+
+    /// <summary>How far ahead a frame is searched for the quad that follows an inserted or removed run.</summary>
+    private const int Resync = 64;
+
+    private static void AddBounds(DirtyRects into, in Quad q) => into.Add(q.X0, q.Y0, q.X1, q.Y1);
+
+    /// <summary>Keeps this frame's quads to compare the next frame with (call before <see cref="Flush"/>).</summary>
+    public void Keep()
+    {
+        if (previous.Length < quadCount)
+        {
+            previous = new Quad[quads.Length];
+        }
+        Array.Copy(quads, previous, quadCount);
+        if (previousStates.Length < stateCount)
+        {
+            previousStates = new State[states.Length];
+        }
+        Array.Copy(states, previousStates, stateCount);
+        previousCount = quadCount;
+    }
+
+    /// <summary>Forgets the kept frame: the next comparison reports everything.</summary>
+    public void Forget() => previousCount = -1;
+
+    /// <summary>Drops this frame's quads unsent (nothing on screen changed).</summary>
+    public void Discard(int items = 0)
+    {
+        LastStats = new DrawStats(items, quadCount, culled, 0, 0, 0);
+        Clear();
+    }
+
+    /// <summary>Sends every collected quad, batch by batch, and starts empty again.</summary>
+    public void Flush(int items = 0) => Flush(null, items);
+
+    /// <summary>Sends the quads that touch each of the rectangles, drawn only inside it; all when none are given.</summary>
+    public void Flush(DirtyRects? only, int items = 0)
+    {
+        int passes = only?.Count ?? 1;
+        int switches = 0, stateChanges = 0, sent = 0;
+        for (int pass = 0; pass < passes; pass++)
+        {
+            Rect? area = only != null ? only[pass] : null;
+            SendPass(area, ref switches, ref stateChanges, ref sent);
+        }
+        LastStats = new DrawStats(items, quadCount, culled, sent, switches, stateChanges);
+        Clear();
+    }
+
+    private void SendPass(Rect? area, ref int switches, ref int stateChanges, ref int sent)
+    {
+        int applied = -1;
+        uint lastTexture = 0;
+        bool scissorOn = false, greyOn = false;
+        int sx = 0, sy = 0, sw = 0, sh = 0;
+        for (int b = 0; b < batchCount; b++)
+        {
+            ref readonly var batch = ref batches[b];
+            if (area is Rect r && (batch.X1 <= r.X || batch.X0 >= r.X + r.W || batch.Y1 <= r.Y || batch.Y0 >= r.Y + r.H))
+            {
+                continue;
+            }
+            if (batch.State != applied)
+            {
+                ref readonly var s = ref states[batch.State];
+                if (applied >= 0)
+                {
+                    stateChanges++;
+                }
+                // The scissor is the state's clip, inside the pass's area.
+                bool clip = s.Clipped || area.HasValue;
+                int cx = 0, cy = 0, cw = 0, ch = 0;
+                if (clip)
+                {
+                    int x0 = int.MinValue, y0 = int.MinValue, x1 = int.MaxValue, y1 = int.MaxValue;
+                    if (s.Clipped)
+                    {
+                        x0 = s.X;
+                        y0 = s.Y;
+                        x1 = s.X + s.W;
+                        y1 = s.Y + s.H;
+                    }
+                    if (area is Rect a)
+                    {
+                        x0 = Math.Max(x0, a.X);
+                        y0 = Math.Max(y0, a.Y);
+                        x1 = Math.Min(x1, a.X + a.W);
+                        y1 = Math.Min(y1, a.Y + a.H);
+                    }
+                    cx = x0;
+                    cy = y0;
+                    cw = Math.Max(0, x1 - x0);
+                    ch = Math.Max(0, y1 - y0);
+                }
+                if (scissorOn && !(clip && cx == sx && cy == sy && cw == sw && ch == sh))
+                {
+                    Raylib.EndScissorMode();
+                    scissorOn = false;
+                }
+                if (clip && !scissorOn)
+                {
+                    Raylib.BeginScissorMode(cx, cy, cw, ch);
+                    scissorOn = true;
+                    (sx, sy, sw, sh) = (cx, cy, cw, ch);
+                }
+                if (s.Grey != greyOn)
+                {
+                    if (s.Grey)
+                    {
+                        Raylib.BeginShaderMode(GreyShader!.Value);
+                    }
+                    else
+                    {
+                        Raylib.EndShaderMode();
+                    }
+                    greyOn = s.Grey;
+                }
+                applied = batch.State;
+            }
+            if (batch.Texture != lastTexture)
+            {
+                switches++;
+                lastTexture = batch.Texture;
+            }
+            sent++;
+            Rlgl.SetTexture(batch.Texture);
+            Rlgl.Begin(DrawMode.Quads);
+            uint lastColor = 0;
+            bool first = true;
+            for (int i = batch.Head; i >= 0; i = quads[i].Next)
+            {
+                ref readonly var q = ref quads[i];
+                if (area is Rect ar && (q.X1 <= ar.X || q.X0 >= ar.X + ar.W || q.Y1 <= ar.Y || q.Y0 >= ar.Y + ar.H))
+                {
+                    continue;
+                }
+                Rlgl.CheckRenderBatchLimit(4);
+                uint packed = (uint)(q.Color.R | q.Color.G << 8 | q.Color.B << 16 | q.Color.A << 24);
+                if (first || packed != lastColor)
+                {
+                    Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+                    lastColor = packed;
+                    first = false;
+                }
+                Rlgl.TexCoord2f(q.U0, q.V0);
+                Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+                Rlgl.TexCoord2f(q.U0, q.V1);
+                Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+                Rlgl.TexCoord2f(q.U1, q.V1);
+                Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+                Rlgl.TexCoord2f(q.U1, q.V0);
+                Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        if (greyOn)
+        {
+            Raylib.EndShaderMode();
+        }
+        if (scissorOn)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+}
+
+/// <summary>A rectangle of whole target pixels.</summary>
+internal readonly record struct Rect(int X, int Y, int W, int H);
+
+/// <summary>A few rectangles covering the changed pixels of a frame; near ones merge, and many become their union.</summary>
+internal sealed class DirtyRects
+{
+    private const int Max = 12;
+    private readonly Rect[] rects = new Rect[Max];
+
+    public int Count { get; private set; }
+    public Rect this[int i] => rects[i];
+
+    public int Area
+    {
+        get
+        {
+            int a = 0;
+            for (int i = 0; i < Count; i++)
+            {
+                a += rects[i].W * rects[i].H;
+            }
+            return a;
+        }
+    }
+
+    public void Clear() => Count = 0;
+
+    public void Set(Rect r)
+    {
+        rects[0] = r;
+        Count = 1;
+    }
+
+    /// <summary>Adds the pixels a quad of these bounds can touch (rounded out, one pixel to spare).</summary>
+    public void Add(float x0, float y0, float x1, float y1)
+    {
+        var r = new Rect((int)MathF.Floor(x0) - 1, (int)MathF.Floor(y0) - 1, 0, 0);
+        r = r with { W = (int)MathF.Ceiling(x1) + 1 - r.X, H = (int)MathF.Ceiling(y1) + 1 - r.Y };
+        while (true)
+        {
+            // Merge with any rectangle it touches; the union may touch others, so go again.
+            int hit = -1;
+            for (int i = 0; i < Count; i++)
+            {
+                var o = rects[i];
+                if (r.X <= o.X + o.W && o.X <= r.X + r.W && r.Y <= o.Y + o.H && o.Y <= r.Y + r.H)
+                {
+                    hit = i;
+                    break;
+                }
+            }
+            if (hit < 0)
+            {
+                break;
+            }
+            r = Union(r, rects[hit]);
+            rects[hit] = rects[--Count];
+        }
+        if (Count == Max)
+        {
+            // Full: fold into the rectangle that grows least.
+            int best = 0;
+            long growth = long.MaxValue;
+            for (int i = 0; i < Count; i++)
+            {
+                var u = Union(r, rects[i]);
+                long g = (long)u.W * u.H - (long)rects[i].W * rects[i].H;
+                if (g < growth)
+                {
+                    growth = g;
+                    best = i;
+                }
+            }
+            r = Union(r, rects[best]);
+            rects[best] = rects[--Count];
+            Add(r.X + 1, r.Y + 1, r.X + r.W - 1, r.Y + r.H - 1);
+            return;
+        }
+        rects[Count++] = r;
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
+        int x1 = Math.Max(a.X + a.W, b.X + b.W), y1 = Math.Max(a.Y + a.H, b.Y + b.H);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 }

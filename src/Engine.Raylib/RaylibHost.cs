@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -13,6 +14,10 @@ namespace Engine.RaylibBackend;
 public sealed class RaylibHost : IDisposable
 {
     private static readonly (KeyboardKey From, Key To)[] KeyMap = BuildKeyMap();
+    private static readonly Key[] KeyLookup = BuildKeyLookup();
+    private readonly bool[] keyDown = new bool[Enum.GetValues<Key>().Length];
+    private bool hookTried;
+    private bool hooked;
 
     private readonly FontManager fonts;
     private readonly Renderer renderer;
@@ -20,6 +25,25 @@ public sealed class RaylibHost : IDisposable
     private readonly List<PosixSignalRegistration> signals = new();
     private bool paused;
     private bool disposed;
+
+    /// <summary>
+    /// Set to 1, this environment variable turns on 4× multisampling: smoother edges on rotated pictures, at about
+    /// twice the drawing cost under a software renderer, and every frame drawn whole (no kept canvas).
+    /// </summary>
+    public const string MultisampleVariable = "DRAWPOKER_MSAA";
+
+    /// <summary>Whether the window draws with 4× multisampling.</summary>
+    public bool Multisample { get; }
+
+    /// <summary>
+    /// Whether frames are kept in a canvas where only what changed is drawn again (on unless multisampling); off,
+    /// every frame is drawn whole.
+    /// </summary>
+    public bool KeepCanvas
+    {
+        get => renderer.KeepCanvas;
+        set => renderer.KeepCanvas = value && !Multisample;
+    }
 
     public ISpriteBaker SpriteBaker { get; }
     public RaylibAudio Audio { get; }
@@ -29,8 +53,14 @@ public sealed class RaylibHost : IDisposable
     public IReadOnlySet<int> MissingGlyphs => fonts.Missing;
     public Color Background { get; set; } = new(0.02f, 0.03f, 0.07f);
 
+    /// <summary>What the last frame drew: items, quads, batches and texture switches.</summary>
+    public DrawStats LastDrawStats => renderer.LastStats;
+
+    /// <summary>Pixels drawn again in the last frame (the rest was kept from the frame before).</summary>
+    public int LastDirtyArea => renderer.LastDirtyArea;
+
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display or it refuses the window.</summary>
-    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true)
+    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true, bool? multisample = null)
     {
         string? problem = ProbeDisplay(out IntPtr probe);
         if (problem != null)
@@ -38,7 +68,13 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException(problem);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint;
+        // Always run: a minimised window keeps stepping the game (slowly, see IdleFrame) instead of blocking in raylib.
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        Multisample = multisample ?? Environment.GetEnvironmentVariable(MultisampleVariable) == "1";
+        if (Multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (resizable)
         {
             flags |= ConfigFlags.ResizableWindow;
@@ -60,7 +96,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         fonts = new FontManager();
-        renderer = new Renderer(fonts);
+        renderer = new Renderer(fonts) { KeepCanvas = !Multisample };
         SpriteBaker = new SpriteBaker(fonts);
         Audio = new RaylibAudio(audio);
     }
@@ -169,7 +205,14 @@ public sealed class RaylibHost : IDisposable
         CatchStopSignals();
         while (!stopRequested && !world.QuitRequested && !Raylib.WindowShouldClose() && (until == null || !until()))
         {
-            Frame(world);
+            if (Raylib.IsWindowMinimized() || (!Raylib.IsWindowFocused() && world.IsPaused))
+            {
+                IdleFrame(world);
+            }
+            else
+            {
+                Frame(world);
+            }
             afterFrame?.Invoke(world);
         }
         // Paused or not, the app's quit step runs: what changed while it was paused is saved too.
@@ -182,19 +225,72 @@ public sealed class RaylibHost : IDisposable
         UpdateScreen(world);
         ReadInput(world);
         TrackPause(world);
-        world.Tick(stepSeconds ?? Raylib.GetFrameTime());
+        world.Tick(stepSeconds ?? RealStep());
         Audio.Update();
+        Draw(world, screenshotPath);
+    }
+
+    /// <summary>Makes the next frame draw everything again instead of only what changed.</summary>
+    public void RedrawAll() => renderer.Invalidate();
+
+    /// <summary>Draws the world as it stands, without input or a step (and saves the picture when asked).</summary>
+    public void Draw(World world, string? screenshotPath = null)
+    {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
-        var vp = renderer.Viewport;
-        Raylib.DrawRectangle((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height, new RColor(Background.R8, Background.G8, Background.B8, (byte)255));
-        renderer.Draw(world);
+        renderer.Draw(world, Background);
         Rlgl.DrawRenderBatchActive();
         if (screenshotPath != null)
         {
             SaveScreenshot(screenshotPath);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>How long a frame lasts while nobody plays: minimised, or in the background while paused.</summary>
+    public const float IdleFrameSeconds = 0.25f;
+
+    private long lastFrameAt;
+
+    /// <summary>Real seconds since the last frame began (raylib's own frame time for the first).</summary>
+    private float RealStep()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float step = lastFrameAt == 0 ? Raylib.GetFrameTime() : (float)Stopwatch.GetElapsedTime(lastFrameAt, now).TotalSeconds;
+        lastFrameAt = now;
+        return step;
+    }
+
+    /// <summary>
+    /// A frame of a window nobody is looking at: the game still steps on real time (its timers, saves and sounds go
+    /// on), but at most four times a second, and a minimised window draws nothing.
+    /// </summary>
+    private void IdleFrame(World world)
+    {
+        long start = Stopwatch.GetTimestamp();
+        if (Raylib.IsWindowMinimized())
+        {
+            UpdateScreen(world);
+            ReadInput(world);
+            TrackPause(world);
+            world.Tick(RealStep());
+            Audio.Update();
+            Raylib.PollInputEvents();
+        }
+        else
+        {
+            Frame(world);
+        }
+        // Sleep out the rest, keeping the music stream fed.
+        while (true)
+        {
+            double left = IdleFrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (left <= 0.001)
+            {
+                break;
+            }
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.02)));
+            Audio.Update();
+        }
     }
 
     private void UpdateScreen(World world)
@@ -209,21 +305,50 @@ public sealed class RaylibHost : IDisposable
     private void ReadInput(World world)
     {
         var input = world.Input;
+        if (!hookTried)
+        {
+            hookTried = true;
+            hooked = PointerHook.TryInstall();
+        }
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = renderer.ScreenToCanvas(mouse);
-        input.PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (hooked)
+        {
+            // Every edge since the last frame, where it happened: a click shorter than a frame still counts.
+            foreach (var (down, at) in PointerHook.Edges)
+            {
+                input.QueuePointer(down, renderer.ScreenToCanvas(at));
+            }
+            PointerHook.Edges.Clear();
+        }
+        else
+        {
+            input.PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            input.PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        }
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.Wheel = Raylib.GetMouseWheelMove();
+        // raylib queues every key press between frames, so a key that went down and up again is still seen.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if ((uint)k < (uint)KeyLookup.Length && KeyLookup[k] != Key.None)
+            {
+                input.Press(KeyLookup[k]);
+            }
+        }
+        Array.Clear(keyDown);
         foreach (var (from, to) in KeyMap)
         {
-            if (Raylib.IsKeyPressed(from))
+            if (Raylib.IsKeyDown(from))
             {
-                input.Press(to);
+                keyDown[(int)to] = true;
             }
-            else if (Raylib.IsKeyReleased(from))
+        }
+        for (int i = 1; i < keyDown.Length; i++)
+        {
+            if (!keyDown[i] && input.GetKey((Key)i))
             {
-                input.Release(to);
+                input.Release((Key)i);
             }
         }
     }
@@ -270,6 +395,16 @@ public sealed class RaylibHost : IDisposable
             list.Add(((KeyboardKey)((int)KeyboardKey.F1 + i), (Key)((int)Key.F1 + i)));
         }
         return list.ToArray();
+    }
+
+    private static Key[] BuildKeyLookup()
+    {
+        var lookup = new Key[512];
+        foreach (var (from, to) in KeyMap)
+        {
+            lookup[(int)from] = to;
+        }
+        return lookup;
     }
 
     public void Dispose()

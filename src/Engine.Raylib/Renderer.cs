@@ -11,9 +11,10 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly List<DrawItem> items = new();
     private readonly Texture2D white;
     private readonly Shader grey;
-    private bool greyOn;
+    private readonly QuadBatch batch = new();
     private RectF? currentClip;
     private bool clipOn;
+    private int clipX, clipY, clipW, clipH;
 
     /// <summary>Canvas → window pixels: the 16:9 viewport inside the window.</summary>
     public Matrix3x2 CanvasToScreen { get; private set; }
@@ -27,7 +28,11 @@ internal sealed unsafe class Renderer : IDisposable
         white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         grey = Raylib.LoadShaderFromMemory(null, GreyFragment);
+        batch.GreyShader = grey;
     }
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawStats LastStats => batch.LastStats;
 
     private const string GreyFragment = @"#version 330
 in vec2 fragTexCoord;
@@ -58,11 +63,49 @@ void main()
         return Vector2.Transform(p, inv);
     }
 
-    public void Draw(World world)
+    /// <summary>
+    /// Whether frames are composed in a kept canvas where only what changed is drawn again (the default). Off, every
+    /// frame draws everything straight to the window, as multisampling needs.
+    /// </summary>
+    public bool KeepCanvas { get; set; } = true;
+
+    private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    // Raylib-cs binds this one without its arguments.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private RenderTexture2D canvas;
+
+    public int LastDirtyArea { get; private set; }
+
+    private bool invalid;
+
+    /// <summary>The next frame draws the whole canvas again.</summary>
+    public void Invalidate() => invalid = true;
+
+    private int fontGeneration = -1;
+    private readonly DirtyRects dirty = new();
+
+    public void Draw(World world, Color background)
     {
         fonts.EnsureLoaded();
+        SweepLayouts();
         DrawList.Collect(world.UiRoot, items);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        batch.Begin(width, height);
+        currentClip = null;
+        clipOn = false;
+        // The letterbox and the canvas colour are the frame's first quads, so a kept canvas needs no clearing.
+        batch.SetState(false, 0, 0, 0, 0, false);
+        var none = Matrix3x2.Identity;
+        var vp = Viewport;
+        if (vp.X > 0 || vp.Y > 0 || vp.Width < width || vp.Height < height)
+        {
+            AddFill(none, 0, height, width, 0, new RColor(0, 0, 0, 255));
+        }
+        AddFill(none, vp.X, vp.YMax, vp.XMax, vp.Y, new RColor(background.R8, background.G8, background.B8, (byte)255));
         foreach (var item in items)
         {
             try
@@ -83,10 +126,65 @@ void main()
                 Log.Error($"Drawing {item.Graphic.GameObject.Path} failed: {e.Message}");
             }
         }
-        SetGrey(false);
-        SetClip(null);
-        Raylib.EndBlendMode();
+        if (!KeepCanvas)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            batch.Flush(items.Count);
+            Raylib.EndBlendMode();
+            return;
+        }
+        bool all = false;
+        if (canvas.Id == 0 || canvas.Texture.Width != width || canvas.Texture.Height != height)
+        {
+            if (canvas.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(canvas);
+            }
+            canvas = Raylib.LoadRenderTexture(width, height);
+            all = true;
+        }
+        // New glyph atlases may reuse texture names with other contents.
+        if (fonts.Generation != fontGeneration)
+        {
+            fontGeneration = fonts.Generation;
+            all = true;
+        }
+        if (all || invalid || !batch.Changes(dirty) || dirty.Area > width * height * 0.85f)
+        {
+            dirty.Set(new Rect(0, 0, width, height));
+        }
+        invalid = false;
+        batch.Keep();
+        LastDirtyArea = dirty.Area;
+        if (dirty.Count > 0)
+        {
+            Raylib.BeginTextureMode(canvas);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            batch.Flush(dirty, items.Count);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            batch.Discard(items.Count);
+        }
+        // A straight copy to the window: far cheaper than drawing the canvas as a textured quad.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, canvas.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
+
+    /// <summary>A plain colour rectangle, from the white square of the glyph atlas so it batches with text.</summary>
+    private void AddFill(in Matrix3x2 toScreen, float x0, float y0, float x1, float y1, RColor color)
+    {
+        var (tex, u, v) = WhitePoint();
+        batch.AddLocal(tex, toScreen, x0, y0, x1, y1, u, v, u, v, color);
+    }
+
+    private (uint Texture, float U, float V) WhitePoint()
+        => fonts.AtlasTexture != 0 ? (fonts.AtlasTexture, fonts.WhiteUV.X, fonts.WhiteUV.Y) : (white.Id, 0.5f, 0.5f);
 
     private void SetClip(RectF? clip)
     {
@@ -95,37 +193,20 @@ void main()
             return;
         }
         currentClip = clip;
-        if (clipOn)
-        {
-            Raylib.EndScissorMode();
-            clipOn = false;
-        }
+        clipOn = clip.HasValue;
         if (clip.HasValue)
         {
             var c = clip.Value;
             var a = Vector2.Transform(new Vector2(c.X, c.YMax), CanvasToScreen);
             var b = Vector2.Transform(new Vector2(c.XMax, c.Y), CanvasToScreen);
-            Raylib.BeginScissorMode((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), (int)MathF.Ceiling(b.X - a.X), (int)MathF.Ceiling(b.Y - a.Y));
-            clipOn = true;
+            clipX = (int)MathF.Floor(a.X);
+            clipY = (int)MathF.Floor(a.Y);
+            clipW = (int)MathF.Ceiling(b.X - a.X);
+            clipH = (int)MathF.Ceiling(b.Y - a.Y);
         }
     }
 
-    private void SetGrey(bool on)
-    {
-        if (on == greyOn)
-        {
-            return;
-        }
-        greyOn = on;
-        if (on)
-        {
-            Raylib.BeginShaderMode(grey);
-        }
-        else
-        {
-            Raylib.EndShaderMode();
-        }
-    }
+    private void SetGrey(bool on) => batch.SetState(clipOn, clipX, clipY, clipW, clipH, on);
 
     private void DrawImage(Image image, Matrix3x2 toScreen)
     {
@@ -146,13 +227,14 @@ void main()
             tex = h.Texture.Id;
             tw = h.Texture.Width;
             th = h.Texture.Height;
-            src = sprite.SourceRect ?? new RectF(0, 0, tw, th);
+            src = sprite.SourceRect is RectF r ? new RectF(r.X + h.Offset.X, r.Y + h.Offset.Y, r.Width, r.Height) : new RectF(0, 0, tw, th);
         }
         else
         {
-            tex = white.Id;
-            tw = th = 2;
-            src = new RectF(0.5f, 0.5f, 1, 1);
+            // Every corner samples the same white point.
+            (tex, float u, float v) = WhitePoint();
+            tw = th = 1;
+            src = new RectF(u, v, 0, 0);
         }
         float u0 = src.X / tw, v0 = src.Y / th, u1 = src.XMax / tw, v1 = src.YMax / th;
         float x0 = rect.X, y0 = rect.Y, x1 = rect.XMax, y1 = rect.YMax;
@@ -203,19 +285,19 @@ void main()
                         v1 = v0 + (v1 - v0) * f;
                         break;
                 }
-                Quads.DrawLocal(tex, toScreen, x0, y0, x1, y1, u0, v0, u1, v1, tint);
+                batch.AddLocal(tex, toScreen, x0, y0, x1, y1, u0, v0, u1, v1, tint);
                 break;
             }
             case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
                 DrawSliced(sprite, tex, tw, th, src, toScreen, x0, y0, x1, y1, tint);
                 break;
             default:
-                Quads.DrawLocal(tex, toScreen, x0, y0, x1, y1, u0, v0, u1, v1, tint);
+                batch.AddLocal(tex, toScreen, x0, y0, x1, y1, u0, v0, u1, v1, tint);
                 break;
         }
     }
 
-    private static void DrawSliced(Sprite sprite, uint tex, float tw, float th, RectF src, Matrix3x2 toScreen, float x0, float y0, float x1, float y1, RColor tint)
+    private void DrawSliced(Sprite sprite, uint tex, float tw, float th, RectF src, Matrix3x2 toScreen, float x0, float y0, float x1, float y1, RColor tint)
     {
         // Border: left, bottom, right, top in sprite pixels; the same amount in layout units at the edges.
         var b = sprite.Border;
@@ -236,7 +318,7 @@ void main()
                 {
                     continue;
                 }
-                Quads.DrawLocal(tex, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j + 1], us[i + 1], vs[j], tint);
+                batch.AddLocal(tex, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j + 1], us[i + 1], vs[j], tint);
             }
         }
     }
@@ -258,16 +340,7 @@ void main()
         var rect = text.GameObject.LocalRect;
         float scaleY = new Vector2(world.M21, world.M22).Length();
         float ppu = PixelsPerUnit * MathF.Max(scaleY, 0.01f);
-        float size = text.FontSize;
-        var lines = LayoutLines(text, rect.Width, size, ppu);
-        if (text.BestFit)
-        {
-            while (size > text.MinFontSize && (lines.Count * fonts.LineHeight(size, text.LineSpacing) > rect.Height + 0.5f || lines.Any(l => l.Width > rect.Width + 0.5f)))
-            {
-                size = MathF.Max(text.MinFontSize, size - 1);
-                lines = LayoutLines(text, rect.Width, size, ppu);
-            }
-        }
+        var (lines, size) = Layout(text, rect, ppu);
         float lineH = fonts.LineHeight(size, text.LineSpacing);
         float blockH = lines.Count * lineH;
         int row = (int)text.Alignment / 3, col = (int)text.Alignment % 3;
@@ -324,12 +397,12 @@ void main()
                                 for (int k = 0; k < 8; k++)
                                 {
                                     float a = k * MathF.PI / 4;
-                                    FontManager.DrawGlyph(g, toScreen, x + offset.X + MathF.Cos(a) * outline, y + offset.Y + MathF.Sin(a) * outline, tint);
+                                    FontManager.DrawGlyph(batch, g, toScreen, x + offset.X + MathF.Cos(a) * outline, y + offset.Y + MathF.Sin(a) * outline, tint);
                                 }
                             }
                             else
                             {
-                                FontManager.DrawGlyph(g, toScreen, x + offset.X, y + offset.Y, tint);
+                                FontManager.DrawGlyph(batch, g, toScreen, x + offset.X, y + offset.Y, tint);
                             }
                         }
                         x += g.Advance + text.LetterSpacing;
@@ -347,6 +420,104 @@ void main()
             Pass(Vector2.Zero, outlineColor with { A = outlineColor.A * baseColor.A }, text.OutlineWidth);
         }
         Pass(Vector2.Zero, null, 0);
+    }
+
+    /// <summary>What a text's lines were laid out from; the same inputs give the same lines.</summary>
+    private sealed class TextLayout
+    {
+        public string Value = "";
+        public float FontSize, MinFontSize, LineSpacing, LetterSpacing, Width, Height, Ppu;
+        public FontStyle Style;
+        public bool Wrap, BestFit, Rich;
+        public int Generation;
+        public int UsedAt;
+        public float Size;
+        public List<Line> Lines = new();
+
+        /// <summary>The atlas sizes the glyphs came from; the scale on screen matters only through them.</summary>
+        public long Picks;
+
+        public void Remember(Text t, RectF rect, float ppu, long picks, int generation)
+        {
+            (Value, FontSize, MinFontSize, LineSpacing, LetterSpacing) = (t.Value, t.FontSize, t.MinFontSize, t.LineSpacing, t.LetterSpacing);
+            (Width, Height, Ppu, Picks, Generation) = (rect.Width, rect.Height, ppu, picks, generation);
+            (Style, Wrap, BestFit, Rich) = (t.Style, t.Wrap, t.BestFit, t.RichText);
+        }
+
+        public bool Matches(Text t, RectF rect, float ppu, long picks, int generation)
+            => (ReferenceEquals(Value, t.Value) || Value == t.Value)
+               && FontSize == t.FontSize && MinFontSize == t.MinFontSize && LineSpacing == t.LineSpacing && LetterSpacing == t.LetterSpacing
+               && Width == rect.Width && Height == rect.Height && (Ppu == ppu || picks >= 0 && Picks == picks)
+               && Style == t.Style && Wrap == t.Wrap && BestFit == t.BestFit && Rich == t.RichText && Generation == generation;
+    }
+
+    private readonly Dictionary<Text, TextLayout> layouts = new();
+    private readonly List<Text> staleLayouts = new();
+    private int layoutFrame;
+
+    /// <summary>A text's lines and final size, laid out again only when the text or what it depends on changed.</summary>
+    private (List<Line> Lines, float Size) Layout(Text text, RectF rect, float ppu)
+    {
+        // A breathing or scaling text keeps its lines while its glyphs come from the same atlas sizes; a text that
+        // shrinks to fit across several atlas sizes is laid out again at any other scale.
+        long picks = fonts.Picks(text.Style, text.FontSize * ppu);
+        if (text.BestFit && fonts.Picks(text.Style, text.MinFontSize * ppu) != picks)
+        {
+            picks = -1;
+        }
+        if (layouts.TryGetValue(text, out var cached) && cached.Matches(text, rect, ppu, picks, fonts.Generation))
+        {
+            cached.UsedAt = layoutFrame;
+            return (cached.Lines, cached.Size);
+        }
+        float size = text.FontSize;
+        var lines = LayoutLines(text, rect.Width, size, ppu);
+        if (text.BestFit)
+        {
+            while (size > text.MinFontSize && (lines.Count * fonts.LineHeight(size, text.LineSpacing) > rect.Height + 0.5f || Widest(lines) > rect.Width + 0.5f))
+            {
+                size = MathF.Max(text.MinFontSize, size - 1);
+                lines = LayoutLines(text, rect.Width, size, ppu);
+            }
+        }
+        cached ??= new TextLayout();
+        cached.Remember(text, rect, ppu, picks, fonts.Generation);
+        cached.UsedAt = layoutFrame;
+        cached.Size = size;
+        cached.Lines = lines;
+        layouts[text] = cached;
+        return (lines, size);
+    }
+
+    private static float Widest(List<Line> lines)
+    {
+        float w = 0;
+        foreach (var l in lines)
+        {
+            w = MathF.Max(w, l.Width);
+        }
+        return w;
+    }
+
+    /// <summary>Forgets the layouts of texts not drawn for a while (destroyed or hidden), now and then.</summary>
+    private void SweepLayouts()
+    {
+        if (++layoutFrame % 600 != 0)
+        {
+            return;
+        }
+        foreach (var (text, layout) in layouts)
+        {
+            if (layoutFrame - layout.UsedAt > 600)
+            {
+                staleLayouts.Add(text);
+            }
+        }
+        foreach (var text in staleLayouts)
+        {
+            layouts.Remove(text);
+        }
+        staleLayouts.Clear();
     }
 
     private List<Line> LayoutLines(Text text, float maxWidth, float size, float ppu)
@@ -442,6 +613,10 @@ void main()
 
     public void Dispose()
     {
+        if (canvas.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(canvas);
+        }
         Raylib.UnloadTexture(white);
         Raylib.UnloadShader(grey);
     }
@@ -450,6 +625,10 @@ void main()
 /// <summary>A sprite's texture in the Raylib backend.</summary>
 public sealed class TextureHandle
 {
-    public Texture2D Texture { get; }
+    public Texture2D Texture { get; internal set; }
+
+    /// <summary>Where the page sits inside <see cref="Texture"/> (pages are combined into bigger textures after baking).</summary>
+    public Vector2 Offset { get; internal set; }
+
     public TextureHandle(Texture2D texture) => Texture = texture;
 }

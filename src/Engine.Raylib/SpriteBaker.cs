@@ -47,10 +47,13 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
             }
             list.Add(i);
         }
+        var pages = new List<TextureHandle>();
+        var families = Families(recipes);
         foreach (var (ss, indices) in byScale)
         {
-            // Shelf packing, tallest first.
-            var order = indices.OrderByDescending(i => recipes[i].Height).ThenByDescending(i => recipes[i].Width).ToList();
+            // Shelf packing, family by family (smallest families first), tallest first within one: the pictures a
+            // screen draws together end up side by side, and the big families of one screen come last.
+            var order = indices.OrderBy(i => families[i]).ThenByDescending(i => recipes[i].Height).ThenByDescending(i => recipes[i].Width).ToList();
             int k = 0;
             while (k < order.Count)
             {
@@ -84,10 +87,112 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
                 for (int j = 0; j < placed.Count; j++)
                 {
                     result[placed[j].index] = sprites[j];
+                    if (sprites[j].Texture is TextureHandle h && (pages.Count == 0 || pages[^1] != h))
+                    {
+                        pages.Add(h);
+                    }
                 }
             }
         }
+        CombinePages(pages);
         return result.Select((sp, i) => sp ?? new Sprite(recipes[i].Name, recipes[i].Width, recipes[i].Height)).ToArray();
+    }
+
+    /// <summary>
+    /// Each recipe's family rank: recipes share a family when their names share the first folder ("Lobby/…"); families
+    /// rank by their total area, smallest first, ties in order of first appearance.
+    /// </summary>
+    private static int[] Families(IReadOnlyList<SpriteRecipe> recipes)
+    {
+        var area = new Dictionary<string, long>();
+        var first = new Dictionary<string, int>();
+        var family = new string[recipes.Count];
+        for (int i = 0; i < recipes.Count; i++)
+        {
+            var name = recipes[i].Name;
+            int slash = name.IndexOf('/');
+            family[i] = slash > 0 ? name[..slash] : "";
+            area[family[i]] = area.GetValueOrDefault(family[i]) + (long)(recipes[i].Width + Pad) * (recipes[i].Height + Pad);
+            first.TryAdd(family[i], i);
+        }
+        var rank = area.Keys.OrderBy(f => area[f]).ThenBy(f => first[f]).Select((f, r) => (f, r)).ToDictionary(x => x.f, x => x.r);
+        return family.Select(f => rank[f]).ToArray();
+    }
+
+    private static int AlignToMip(int v) => (v + 255) / 256 * 256;
+
+    /// <summary>Largest side of a texture that holds several finished pages.</summary>
+    private const int CombinedMaxSide = 8192;
+
+    /// <summary>
+    /// Copies finished pages, in order, into as few textures as fit (shelves of pages, at most
+    /// <see cref="CombinedMaxSide"/> a side): a screen drawn from one texture needs no texture switches between its
+    /// pictures. Sprites keep their page; the page's handle learns where it now sits. Where the bigger texture cannot
+    /// be made, the pages stay as they are.
+    /// </summary>
+    private static void CombinePages(List<TextureHandle> pages)
+    {
+        int next = 0;
+        while (next < pages.Count)
+        {
+            var group = new List<(TextureHandle Handle, int X, int Y)>();
+            int x = 0, y = 0, shelf = 0, width = 0;
+            while (next < pages.Count)
+            {
+                var t = pages[next].Texture;
+                if (x + t.Width > CombinedMaxSide)
+                {
+                    x = 0;
+                    y += shelf;
+                    shelf = 0;
+                }
+                if (y + t.Height > CombinedMaxSide)
+                {
+                    break;
+                }
+                group.Add((pages[next], x, y));
+                // Places on whole blocks of the smaller mip levels, so each page's mip levels stay what they were.
+                x += AlignToMip(t.Width);
+                width = Math.Max(width, x);
+                shelf = Math.Max(shelf, AlignToMip(t.Height));
+                next++;
+            }
+            if (group.Count < 2)
+            {
+                continue;
+            }
+            int height = y + shelf;
+            var rt = Raylib.LoadRenderTexture(width, height);
+            if (rt.Id == 0 || rt.Texture.Id == 0)
+            {
+                Log.Warning($"Sprite pages stay apart: no {width}×{height} texture could be made.");
+                continue;
+            }
+            Raylib.BeginTextureMode(rt);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            // A straight copy of premultiplied pixels.
+            Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            foreach (var (h, px, py) in group)
+            {
+                var t = h.Texture;
+                // Render textures are stored bottom up: drawn flipped, the page's rows keep their order.
+                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(px, height - py - t.Height, t.Width, t.Height), Vector2.Zero, 0, new RColor(255, 255, 255, 255));
+            }
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            var combined = rt.Texture;
+            Rlgl.UnloadFramebuffer(rt.Id);
+            Raylib.GenTextureMipmaps(ref combined);
+            Raylib.SetTextureFilter(combined, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(combined, TextureWrap.Clamp);
+            foreach (var (h, px, py) in group)
+            {
+                Raylib.UnloadTexture(h.Texture);
+                h.Texture = combined;
+                h.Offset = new Vector2(px, py);
+            }
+        }
     }
 
     private static Sprite? Safe(SpriteRecipe r, Func<Sprite> bake)
@@ -213,6 +318,8 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
     /// <summary>Draws into the bound render texture; straight colours become premultiplied pixels.</summary>
     private sealed class Painter : IPainter
     {
+        private static readonly QuadBatch glyphs = new();
+
         private readonly FontManager fonts;
         private readonly float k;
         private readonly float ox;
@@ -420,10 +527,11 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
                 }
                 if (rune.Value != ' ')
                 {
-                    FontManager.DrawGlyph(g, toScreen, left, top, tint);
+                    FontManager.DrawGlyph(glyphs, g, toScreen, left, top, tint);
                 }
                 left += g.Advance;
             }
+            glyphs.Flush();
             Raylib.EndBlendMode();
             BeginNormal();
         }

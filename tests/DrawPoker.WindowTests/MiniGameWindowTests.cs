@@ -37,7 +37,7 @@ public class MiniGameWindowTests
         MainController.Instance!.NavigateTo(ConfigSceneModel.GamePlayJackOrBetter, false);
         app.RunUntil(() => GamePlayBaseControllers.InstanceBase != null);
         var table = GamePlayBaseControllers.InstanceBase!;
-        table.StackedCards.AddRange(Card.ParseList("s13 h13 c13 s4 h4"));
+        app.Stacks.Cards.AddRange(Card.ParseList("s13 h13 c13 s4 h4"));
         app.RunUntil(() => table.CardDeal.Count == 5 && !table.IsDealing);
         table.CurPlayBottomBe!.Bet(3);
         table.CurPlayBottomBe.DealDraw();
@@ -68,10 +68,10 @@ public class MiniGameWindowTests
         WaitRealSeconds(app, 0.6f);
         Check(app.Screenshot("minigame-card"));
 
-        game.StackedCards.Add(new Card(Suit.Hearts, 12));
+        app.Stacks.GuessCards.Add(new Card(Suit.Hearts, 12));
         game.Red();
         app.RunUntil(() => game.IsGuessOpen);
-        game.StackedCards.Add(new Card(Suit.Spades, 1));
+        app.Stacks.GuessCards.Add(new Card(Suit.Spades, 1));
         game.Spades();
         app.RunUntil(() => game.IsGuessOpen);
         app.Frames(30);
@@ -90,7 +90,7 @@ public class MiniGameWindowTests
         WaitRealSeconds(app, 0.6f);
         Check(app.Screenshot("minigame-dice"));
 
-        game.StackedDice.AddRange(new[] { 2, 3 });
+        app.Stacks.Dice.AddRange(new[] { 2, 3 });
         game.Small();
         app.Frames(12);
         Check(app.Screenshot("minigame-dice-rolling"));

@@ -81,3 +81,72 @@ public class RendererWindowTests
         GameObject.Destroy(root);
     }
 }
+
+/// <summary>The kept canvas redraws only what changed; what it shows must be exactly what a whole redraw shows.</summary>
+[Collection("Window")]
+public class KeptCanvasWindowTests
+{
+    private readonly WindowFixture fixture;
+
+    public KeptCanvasWindowTests(WindowFixture fixture) => this.fixture = fixture;
+
+    [WindowFact]
+    public void Frames_drawn_from_the_kept_canvas_equal_frames_drawn_whole()
+    {
+        using var app = fixture.StartApp();
+        app.RunUntil(() => MainController.Instance?.CurrentSceneName == "Home");
+        Assert.True(app.Host.KeepCanvas);
+        // Home spins its bonus rays and sparkles, a popup opens, a list scrolls under its mask, the window is resized.
+        try
+        {
+            Rounds(app);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetWindowSize(1280, 720);
+            app.Frames(3);
+        }
+    }
+
+    private static void Rounds(WindowApp app)
+    {
+        for (int round = 0; round < 5; round++)
+        {
+            app.Frames(round == 0 ? 5 : 20);
+            if (round == 1)
+            {
+                MainController.Instance!.NavigateTo(ConfigSceneModel.Store, false);
+            }
+            if (round == 2)
+            {
+                var scroll = app.World.FindAll<ScrollRect>().FirstOrDefault(s => s.GameObject.ActiveInHierarchy);
+                if (scroll?.Content != null)
+                {
+                    scroll.Content.LocalPosition += new Vector3(-37, 23, 0);
+                }
+            }
+            if (round == 4)
+            {
+                // Letterboxed: the canvas is made anew at the new size.
+                Raylib_cs.Raylib.SetWindowSize(1000, 700);
+            }
+            app.Frames(3);
+            var kept = PngCheck.Read(app.Screenshot($"kept-canvas-{round}-kept"));
+            Assert.Equal(round == 4 ? 1000 : 1280, kept.Width);
+            // The same state drawn whole into the canvas: the world does not step between the two pictures.
+            app.Host.RedrawAll();
+            app.Host.Draw(app.World, Path.Combine(WindowFixture.ScreensFolder, $"kept-canvas-{round}-whole.png"));
+            var whole = PngCheck.Read(Path.Combine(WindowFixture.ScreensFolder, $"kept-canvas-{round}-whole.png"));
+            Assert.Equal(whole.Pixels.Length, kept.Pixels.Length);
+            int differing = 0;
+            for (int i = 0; i < whole.Pixels.Length; i++)
+            {
+                if (whole.Pixels[i] != kept.Pixels[i])
+                {
+                    differing++;
+                }
+            }
+            Assert.True(differing == 0, $"Round {round}: {differing} channel values differ between the kept canvas and a whole redraw.");
+        }
+    }
+}

@@ -129,7 +129,7 @@ public class ScreensAtSizesWindowTests
             Main.NavigateTo(TableScene.ScreenByModeName[ConfigSettingModel.JacksorBetter], false);
             app.RunUntil(() => GamePlayBaseControllers.InstanceBase != null);
             var table = GamePlayBaseControllers.InstanceBase!;
-            table.StackedCards.AddRange(Card.ParseList("s11 h11 c5 d8 s2"));
+            app.Stacks.Cards.AddRange(Card.ParseList("s11 h11 c5 d8 s2"));
             app.RunUntil(() => table.CardDeal.Count == 5 && !table.IsDealing);
             while (Top != Main.CurrentSceneName)
             {

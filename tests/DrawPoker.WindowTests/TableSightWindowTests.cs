@@ -49,7 +49,7 @@ public class TableSightWindowTests
         MainController.Instance!.NavigateTo(ConfigSceneModel.GamePlayJackOrBetter, false);
         app.RunUntil(() => GamePlayBaseControllers.InstanceBase != null);
         var table = GamePlayBaseControllers.InstanceBase!;
-        table.StackedCards.AddRange(Card.ParseList(stack));
+        app.Stacks.Cards.AddRange(Card.ParseList(stack));
         app.RunUntil(() => table.CardDeal.Count == 5 && !table.IsDealing);
         return table;
     }

@@ -40,7 +40,7 @@ public class TableWindowTests
         // Stacked as soon as the table exists, before its first hand takes a card.
         app.RunUntil(() => GamePlayBaseControllers.InstanceBase != null);
         var table = GamePlayBaseControllers.InstanceBase!;
-        table.StackedCards.AddRange(Card.ParseList(dealt + " " + replacements));
+        app.Stacks.Cards.AddRange(Card.ParseList(dealt + " " + replacements));
         app.RunUntil(() => table.CardDeal.Count == 5 && !table.IsDealing);
         table.CurPlayBottomBe!.Bet(3);
         table.CurPlayBottomBe.DealDraw();
@@ -76,7 +76,7 @@ public class TableWindowTests
         var table = GamePlayBaseControllers.InstanceBase!;
         if (stack != null)
         {
-            table.StackedCards.AddRange(Card.ParseList(stack));
+            app.Stacks.Cards.AddRange(Card.ParseList(stack));
         }
         app.RunUntil(() => table.CardDeal.Count == 5 && !table.IsDealing);
         return table;

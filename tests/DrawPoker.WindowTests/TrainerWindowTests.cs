@@ -20,7 +20,7 @@ public class TrainerWindowTests
         MainController.Instance!.NavigateTo(test ? screens.Test : screens.Trainer, false);
         app.RunUntil(() => GamePTABaseControllers.InstanceBase is { IsGameTurnIntial: true });
         var table = GamePTABaseControllers.InstanceBase!;
-        table.StackedCards.AddRange(Card.ParseList(stack));
+        app.Stacks.Cards.AddRange(Card.ParseList(stack));
         app.RunUntil(() => table.CardDeal.Count == 5 && !table.IsDealing);
         return table;
     }
@@ -100,7 +100,7 @@ public class TrainerWindowTests
         {
             table.DealDraw();
             app.RunUntil(() => table.IsAwardEndComplete, 900);
-            table.StackedCards.AddRange(Card.ParseList(cards));
+            app.Stacks.Cards.AddRange(Card.ParseList(cards));
             table.DealDraw();
             app.RunUntil(() => table.CardDeal.Count == 5 && !table.IsDealing && table.IsAutomaticHoldComplete, 900);
             app.Frames(20);

@@ -44,6 +44,7 @@ public sealed class WindowFixture : IDisposable
     {
         var folder = Path.Combine(Path.GetTempPath(), "drawpoker-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        var stacks = new DealStacks();
         var world = GameApp.Create(new GameAppOptions
         {
             Preferences = new FilePreferences(Path.Combine(folder, "preferences.json")),
@@ -52,8 +53,9 @@ public sealed class WindowFixture : IDisposable
             Audio = Host.Audio,
             TextMeasurer = Host.TextMeasurer,
             Platform = new PlatformInfo { DataFolder = folder, SystemLanguage = "English" },
+            Stacks = stacks,
         });
-        return new WindowApp(Host, world, folder);
+        return new WindowApp(Host, world, folder, stacks);
     }
 
     public void Dispose()
@@ -73,11 +75,15 @@ public sealed class WindowApp : IDisposable
     public RaylibHost Host { get; }
     public World World { get; }
 
-    public WindowApp(RaylibHost host, World world, string folder)
+    /// <summary>Cards and dice the test wants dealt before random ones.</summary>
+    public DealStacks Stacks { get; }
+
+    public WindowApp(RaylibHost host, World world, string folder, DealStacks stacks)
     {
         Host = host;
         World = world;
         this.folder = folder;
+        Stacks = stacks;
     }
 
     public void Frames(int n)

@@ -89,6 +89,56 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_still_click_where_they_happened()
+    {
+        var w = W.New();
+        var (_, log) = Target(w, "t", 0, 0);
+        // Both edges arrive before the frame, and by the frame the pointer has moved off the target.
+        w.Input.QueuePointer(true, new Vector2(10, 10));
+        w.Input.QueuePointer(false, new Vector2(12, 10));
+        w.Input.PointerPosition = new Vector2(400, 0);
+        w.Tick(0.02f);
+        Assert.Equal(new[] { "down", "up", "click" }, log.Events);
+        w.Tick(0.02f);
+        Assert.Equal(3, log.Events.Count);
+    }
+
+    [Fact]
+    public void Two_quick_clicks_in_one_frame_are_two_clicks_and_a_release_elsewhere_is_none()
+    {
+        var w = W.New();
+        var (_, log) = Target(w, "t", 0, 0);
+        var (_, other) = Target(w, "o", 300, 0);
+        w.Input.QueuePointer(true, Vector2.Zero);
+        w.Input.QueuePointer(false, Vector2.Zero);
+        w.Input.QueuePointer(true, Vector2.Zero);
+        w.Input.QueuePointer(false, Vector2.Zero);
+        w.Input.QueuePointer(true, Vector2.Zero);
+        w.Input.QueuePointer(false, new Vector2(300, 0));
+        w.Tick(0.02f);
+        Assert.Equal(new[] { "down", "up", "click", "down", "up", "click", "down" }, log.Events.Take(7));
+        Assert.Equal(2, log.Events.Count(e => e == "click"));
+        Assert.Contains("up", log.Events.Skip(7));
+        Assert.Empty(other.Events);
+    }
+
+    [Fact]
+    public void A_key_pressed_and_released_before_a_frame_is_down_in_that_frame_only()
+    {
+        var w = W.New();
+        var probe = w.Child("k").AddComponent<KeyProbe>();
+        probe.Key = Key.Space;
+        w.Tick(0.02f);
+        w.Input.Press(Key.Space);
+        w.Input.Release(Key.Space);
+        w.Tick(0.02f);
+        Assert.Equal(1, probe.Downs);
+        w.Tick(0.02f);
+        Assert.Equal(1, probe.Downs);
+        Assert.False(w.Input.GetKey(Key.Space));
+    }
+
+    [Fact]
     public void A_rotated_and_scaled_target_is_hit_where_it_is_drawn()
     {
         var w = W.New();

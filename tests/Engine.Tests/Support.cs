@@ -51,6 +51,20 @@ public sealed class Counter : Component
     protected override void Update() => Frames++;
 }
 
+/// <summary>Counts the frames in which its key went down.</summary>
+public sealed class KeyProbe : Component
+{
+    public Key Key;
+    public int Downs;
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key))
+        {
+            Downs++;
+        }
+    }
+}
+
 public sealed class RoutineHost : Component
 {
     public new Routine StartRoutine(IEnumerator e) => base.StartRoutine(e);

@@ -19,6 +19,9 @@ public sealed class BonusEffectBe : Component
         }
     }
 
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
+
     public void ParticleComplete(ParticleBody p)
     {
         if (p is Particle particle)
@@ -33,7 +36,7 @@ public sealed class BonusEffectBe : Component
         {
             return;
         }
-        ParticleLaunch.Prepare(p, GameObject, ParticleComplete);
+        ParticleLaunch.Prepare(p, GameObject, onEnd ??= ParticleComplete);
         p.Delay = delay;
         p.LifeTime = Rand.Range(1.4f, 1.8f);
         angle = Rand.Range(0f, MathF.PI);

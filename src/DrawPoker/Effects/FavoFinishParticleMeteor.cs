@@ -57,7 +57,7 @@ public sealed class FavoFinishParticleMeteor : Component
 
     public void ParticleSet(Particle_Star star)
     {
-        ParticleLaunch.Prepare(star, GameObject, ParticleComplete);
+        ParticleLaunch.Prepare(star, GameObject, onEnd ??= ParticleComplete);
         star.Set(ParticleLaunch.Pick(SpriteList));
         star.UnscaledDeltaTime = true;
         star.LifeTime = 1.2f;
@@ -67,6 +67,9 @@ public sealed class FavoFinishParticleMeteor : Component
         var pos = new Vector2(Rand.Range(r.X, r.X + r.Width), Rand.Range(r.Y, r.Y + r.Height));
         ParticleLaunch.StartStar(star, pos, Rand.Range(ScaleRange.X, ScaleRange.Y));
     }
+
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
 
     public void ParticleComplete(ParticleBody p)
     {

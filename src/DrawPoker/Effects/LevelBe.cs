@@ -18,6 +18,7 @@ public sealed class LevelBe : Component
     public float DelaySet = 0.01f;
     public float Delay;
     public string CurExpString = "";
+    private int shownWhole = int.MinValue;
 
     protected override void Start()
     {
@@ -143,8 +144,12 @@ public sealed class LevelBe : Component
         }
         // A tick rounds a half to even.
         int whole = (int)Math.Round(processRatio * 100, MidpointRounding.ToEven);
-        CurExpString = whole.ToString(CultureInfo.InvariantCulture) + "%";
-        if (CurExpText != null)
+        if (whole != shownWhole || CurExpString.Length == 0)
+        {
+            shownWhole = whole;
+            CurExpString = whole.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+        if (CurExpText != null && CurExpText.Value != CurExpString)
         {
             CurExpText.Value = CurExpString;
         }

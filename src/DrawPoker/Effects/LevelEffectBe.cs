@@ -20,6 +20,9 @@ public sealed class LevelEffectBe : Component
         }
     }
 
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
+
     public void ParticleComplete(ParticleBody p)
     {
         if (p is Particle particle)
@@ -34,7 +37,7 @@ public sealed class LevelEffectBe : Component
         {
             return;
         }
-        ParticleLaunch.Prepare(p, GameObject, ParticleComplete);
+        ParticleLaunch.Prepare(p, GameObject, onEnd ??= ParticleComplete);
         p.LifeTime = Rand.Range(2f, 3f);
         p.Speed = new Vector3(Rand.Range(-40f, -20f), 0, 0);
         p.CurPosition = new Vector3(IntialPosition.X - 3.6f, Rand.Range(-12f, 12f), 0);

@@ -80,9 +80,12 @@ public sealed class ParticleLineMove : Component
         {
             var p = ParticleListFree[0];
             ParticleListFree.RemoveAt(0);
-            positionShift = Trail.Launch(p, ParticleStar, GameObject, ParticleComplete, -8, 7, null);
+            positionShift = Trail.Launch(p, ParticleStar, GameObject, onEnd ??= ParticleComplete, -8, 7, null);
         }
     }
+
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
 
     public void ParticleComplete(ParticleBody p)
     {

@@ -59,9 +59,12 @@ public sealed class ParticleLineRotation : Component
         {
             var p = ParticleListFree[0];
             ParticleListFree.RemoveAt(0);
-            positionShift = Trail.Launch(p, ParticleStar, GameObject, ParticleComplete, -4, 3, -0.9f);
+            positionShift = Trail.Launch(p, ParticleStar, GameObject, onEnd ??= ParticleComplete, -4, 3, -0.9f);
         }
     }
+
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
 
     public void ParticleComplete(ParticleBody p)
     {

@@ -43,7 +43,7 @@ public sealed class ParticleMeteor : Component
 
     public void ParticleSet(Particle_Star star)
     {
-        ParticleLaunch.Prepare(star, GameObject, ParticleComplete);
+        ParticleLaunch.Prepare(star, GameObject, onEnd ??= ParticleComplete);
         star.Set(ParticleLaunch.Pick(SpriteList));
         star.LifeTime = 1;
         star.RotationSpeed = new Vector3(0, 0, -1360);
@@ -51,6 +51,9 @@ public sealed class ParticleMeteor : Component
         var pos = new Vector2(Rand.Range(particlePositionMin.X, particlePositionMax.X), Rand.Range(particlePositionMin.Y, particlePositionMax.Y));
         ParticleLaunch.StartStar(star, pos, Rand.Range(1f, 1.2f));
     }
+
+    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
+    private Action<ParticleBody>? onEnd;
 
     public void ParticleComplete(ParticleBody p)
     {

@@ -13,13 +13,16 @@ public abstract partial class GamePlayBaseControllers
     private void OpenStore() =>
         Popup(TableLinks.IsFirstItemAvailable() ? ConfigSceneModel.StoreFirst : ConfigSceneModel.Store);
 
+    /// <summary>
+    /// The bet leaves the chips, saved as taken so that ending the game mid-hand never gives it back, and fills the
+    /// collection energy.
+    /// </summary>
     private void Debit()
     {
         long bet = ChipBet;
         HandBet = bet;
-        UserModel.Instance.Chip -= bet;
+        UserModel.Instance.Debit(bet, ChipReason.Bet);
         FavoModel.Instance.FavoEnergy += ConfigSettingModel.FavoEnergyGet(bet);
-        // Saved as taken, so ending the game mid-hand never gives the bet back.
         SavePoint.Request();
         if (CurPlayTopBe?.CurChipStepPlayBe != null)
         {
@@ -29,56 +32,8 @@ public abstract partial class GamePlayBaseControllers
         CurPlayBottomBe?.CurDealDrawBe?.Reset();
     }
 
-    /// <summary>The hint sound, once the variant has marked at least one card.</summary>
-    public virtual void AutomaticHoldPoker()
-    {
-        if (!IsAutomaticHoldComplete && AutomaticHoldPokerCount > 0)
-        {
-            TableSound.Play("hint");
-        }
-    }
-
-    /// <summary>Whether the final hand, before it is shown, falls in any row of the paytable.</summary>
-    public virtual bool CRDAward() => false;
-
-    /// <summary>With the configured chance a paying draw is thrown back once and drawn again; the second draw stands.</summary>
-    private void CRDRedraw()
-    {
-        float ratio = Config.CRDRatio;
-        if (NewbieGuideManagerBe.IsNewbieGuide || ratio <= 0 || !CRDAward())
-        {
-            return;
-        }
-        if (Rand.Range(0f, 1f) > ratio)
-        {
-            return;
-        }
-        foreach (var card in CardNotDealCRD)
-        {
-            CardDealNatural.Remove(card);
-        }
-        CardNotDealCRD.Clear();
-        while (CardDealNatural.Count < 5 && CardNotDeal.Count > 0)
-        {
-            var card = TakeCard();
-            CardDealNatural.Add(card);
-            CardNotDealCRD.Add(card);
-        }
-    }
-
-    public virtual void Result()
-    {
-        if (IsResultComplete || !IsResult)
-        {
-            return;
-        }
-        Award();
-        IsResultComplete = true;
-        IsAwardEnd = true;
-    }
-
     /// <summary>What every hand pays and counts, after the variant has set the paying row, the pay and the highlights.</summary>
-    public virtual void Award()
+    public override void Award()
     {
         var user = UserModel.Instance;
         var achievement = AchievementModel.Instance;
@@ -108,13 +63,12 @@ public abstract partial class GamePlayBaseControllers
             // The banner's entrance chooses the double-up game; without a banner there is nothing to wait for.
             IsMiniGameDecisionPending = CurWinnerBe != null;
             CurWinnerBe?.Effect();
-            MiniGameCardControllers.IntialWinAmount = MiniGameCardControllers.WinAmount = pay;
-            MiniGameDiceControllers.IntialWinAmount = MiniGameDiceControllers.WinAmount = pay;
             if (AwardType == 1 && row is { IsJackpot: true })
             {
                 user.Jackpot = common.JackpotIntial;
             }
-            user.Chip += pay;
+            // A double-up game stakes what reached the chips, so taking it out and paying it back is even at the limit.
+            MiniGameBaseControllers.OfferStake(user.Credit(pay, ChipReason.HandWin));
             LastPay = pay;
             TableSound.Play("win");
             achievement.WinCount++;
@@ -125,13 +79,7 @@ public abstract partial class GamePlayBaseControllers
         }
         else
         {
-            foreach (var view in CardDeal)
-            {
-                view?.UnAward();
-            }
-            CurLostBe?.Effect();
-            AwardEndDelay = 0.2f;
-            TableSound.Play("lost");
+            ShowLoss();
         }
 
         if (AwardType == 0)
@@ -155,14 +103,8 @@ public abstract partial class GamePlayBaseControllers
     }
 
     /// <summary>The hand is over: bets open, the auto-bet repeats the last bet, and a broke player is offered the bonus.</summary>
-    public virtual void AwardEnd()
+    protected override void OnAwardEnd()
     {
-        if (IsAwardEndComplete || !IsAwardEnd)
-        {
-            return;
-        }
-        IsGameStart = false;
-        IsAwardEndComplete = true;
         OpenBets();
         // A win on its way into a double-up game is not in the chips now; the game's end runs the check.
         if (!IsMiniGameDecisionPending && !IsMiniGameOpen && UserModel.Instance.Chip < (Config.BonusBroken?.MinChip ?? 0))

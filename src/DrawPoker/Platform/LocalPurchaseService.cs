@@ -183,7 +183,15 @@ public sealed class LocalPurchaseService : IPurchaseService
     /// <summary>Delivers the reports queued before this frame: a purchase completes on the frame after its Buy.</summary>
     public void Tick()
     {
-        int frame = Time.FrameCount;
+        // Reports queue in frame order; most frames have none due (and must not build the lambdas' closure).
+        if (reports.Count > 0 && reports[0].Frame < Time.FrameCount)
+        {
+            DeliverDue(Time.FrameCount);
+        }
+    }
+
+    private void DeliverDue(int frame)
+    {
         var due = reports.Where(r => r.Frame < frame).ToList();
         reports.RemoveAll(r => r.Frame < frame);
         foreach (var (_, report) in due)

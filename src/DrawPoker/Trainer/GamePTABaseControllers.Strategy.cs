@@ -74,31 +74,11 @@ public abstract partial class GamePTABaseControllers
     /// The hint: the cards of a paying dealt hand pulse. No card is held by it (there is no wild card here), so the
     /// player still chooses every hold.
     /// </summary>
-    public virtual void AutomaticHoldPoker()
+    protected override void MarkHint(Card[] hand)
     {
-        if (IsAutomaticHoldComplete || !IsAutomaticHold)
+        foreach (int p in HintPositions(hand))
         {
-            return;
-        }
-        Holds.Clear();
-        var hand = TableCards();
-        if (hand != null)
-        {
-            foreach (int p in HintPositions(hand))
-            {
-                var view = CardDeal[p];
-                if (view == null)
-                {
-                    continue;
-                }
-                view.Lock(IsHint: true);
-                view.LockHintStart();
-                AutomaticHoldPokerCount++;
-            }
-        }
-        if (AutomaticHoldPokerCount > 0)
-        {
-            TableSound.Play("hint");
+            Hint(p);
         }
     }
 
@@ -119,13 +99,13 @@ public abstract partial class GamePTABaseControllers
     }
 
     /// <summary>Whether the final hand chosen at the draw would pay.</summary>
-    public virtual bool CRDAward() =>
+    public override bool CRDAward() =>
         CardDealNatural.Count == 5 && Ladder.Hands.Classify(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(CardDealNatural)) > 0;
 
     /// <summary>The paying row of the final hand, by the ladder in row order, and its marked cards.</summary>
     private void ClassifyFinalHand()
     {
-        var hand = TableCards();
+        var hand = HandCards();
         AwardType = hand == null ? 0 : Ladder.Hands.Classify(hand);
         if (hand != null && AwardType > 0)
         {
@@ -145,26 +125,6 @@ public abstract partial class GamePTABaseControllers
                 }
             }
         }
-    }
-
-    /// <summary>The five cards on the table in position order; null unless all five are there.</summary>
-    public Card[]? TableCards()
-    {
-        if (CardDeal.Count < 5)
-        {
-            return null;
-        }
-        var cards = new Card[5];
-        for (int i = 0; i < 5; i++)
-        {
-            var c = CardDeal[i]?.Card;
-            if (c == null)
-            {
-                return null;
-            }
-            cards[i] = c;
-        }
-        return cards;
     }
 
     // ---- advice and judgement ----

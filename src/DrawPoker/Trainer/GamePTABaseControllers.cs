@@ -1,19 +1,12 @@
 namespace DrawPoker;
 
 /// <summary>
-/// The strategy table behind the twelve trainer and test screens: one hand at a time against the variant's one-coin
-/// paytable, no chips at stake. It runs the hand as a state machine stepped at every fixed step (deal, flip, expected
-/// values, hold hint, holds, draw, result, end of hand); the variant supplies its ladder of rows.
+/// The strategy table behind the twelve trainer and test screens: the hand engine against the variant's one-coin
+/// paytable with no chips at stake, the 32 expected values computed between the flip and the hint, the trainer's advice
+/// and the test's judgement. The variant supplies its ladder of rows.
 /// </summary>
-public abstract partial class GamePTABaseControllers : BaseSceneController
+public abstract partial class GamePTABaseControllers : HandTableController
 {
-    public const float DealingIntervalTimeDefault = 0.04f;
-    public const float DealIntervalTimeDefault = 0.04f;
-    public const float EVCalculateDelayDefault = 0.1f;
-    public const float AutomaticHoldDelayDefault = 0.1f;
-    public const float ResultDelayDefault = 0.6f;
-    public const float AwardEndDelayDefault = 0.5f;
-
     private static GamePTABaseControllers? instanceBase;
 
     /// <summary>The live strategy table, or null once its screen has been unloaded.</summary>
@@ -55,37 +48,11 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
     }
 
     // ---- parts found when shown ----
-    public GameObject? BgRectTransform;
     public PlayPTATopBe? CurPlayTopBe;
-    public GameObject? Middle;
     public PlayPTAMiddleBe? CurPlayMiddleBe;
-    public CardResourceBe? CurCardResourceBe;
-    public GameObject? GameContainer;
     public PlayPTABottomBe? CurPlayBottomBe;
     public PlayPTAFrontBe? CurPlayFrontBe;
-    public GameObject? CurFrontWGo;
-
-    public Vector3 CardPositionsNotDeal = new(0, 600, 0);
-    public Vector3 CardRotationNotDeal = Vector3.Zero;
-
-    // ---- the hand ----
-    public List<Card> CardNotDeal = new();
-    public List<Card> CardNotDealCRD = new();
-    public List<Card> CardDealNatural = new();
-    public List<CardBe?> CardDeal = new();
-
-    public bool IsFirstDealing = true;
-    public bool IsDealing;
-    public int DealingIndex;
-    public Countdown DealingIntervalTime = DealingIntervalTimeDefault;
-
-    /// <summary>Hand positions 0 to 4: centre, right of centre, left of centre, far right, far left.</summary>
-    public List<Vector2> CardPositions = new() { new(0, -26), new(240, -26), new(-240, -26), new(480, -26), new(-480, -26) };
-
-    public bool IsDeal;
-    public bool IsDealComplete;
-    public int DealIndex;
-    public Countdown DealIntervalTime = DealIntervalTimeDefault;
+    public WinnerPTABe? CurWinnerBe;
 
     // ---- expected values ----
     public bool IsEVNeedShow = true;
@@ -100,49 +67,18 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
     /// <summary>The five dealt cards by position, as they were when the values were computed.</summary>
     public readonly Card?[] DealtCards = new Card?[5];
 
-    // ---- hold hint ----
-    public bool IsAutomaticHold = true;
-    public bool IsAutomaticHoldComplete;
-    public Countdown AutomaticHoldDelay;
-
-    /// <summary>Hand positions held, each once, in the order they were held.</summary>
-    public List<int> Holds = new();
-
-    // ---- draw and result ----
-    public bool IsDraw;
-    public bool IsDrawComplete;
-    public bool IsResult;
-    public bool IsResultComplete;
-    public Countdown ResultDelay;
-
-    /// <summary>The paying row, 1-based; 0 when the hand pays nothing.</summary>
-    public int AwardType;
-
-    public bool IsAwardEnd;
-    public bool IsAwardEndComplete;
-    public Countdown AwardEndDelay = AwardEndDelayDefault;
-
-    public WinnerPTABe? CurWinnerBe;
-    public LostBe? CurLostBe;
-
-    public bool IsGameIntial;
-    public bool IsGameTurnIntial;
-    public bool IsGameStart;
-
     /// <summary>The hold last judged was as good as the best.</summary>
     public bool IsEVBestHold;
-
-    public int AutomaticHoldPokerCount;
-    public int AutomaticHoldWildPokerCount;
-
-    /// <summary>Cards to deal before random ones, in order (taken out of the deck by suit and value): a stacked deck for tests.</summary>
-    internal List<Card> StackedCards = new();
 
     /// <summary>The variant's paytable name; a screen opened without a matching paytable uses this one.</summary>
     public abstract string ModeName { get; }
 
     /// <summary>The variant's rows: their tests and their draw counters.</summary>
     public abstract EVLadder Ladder { get; }
+
+    protected override int TableWildValue => WildValue;
+
+    protected override DealDrawBe? DealDrawButton => CurPlayBottomBe?.CurDealDrawBe;
 
     protected override void Awake()
     {
@@ -215,64 +151,26 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
     /// <summary>Hands in one strategy test.</summary>
     public static int TrainerTestCount => Math.Max(1, ConfigSettingModel.Instance.Common?.TrainerTestCount ?? 1);
 
-    public virtual void FindObject()
+    public override void FindObject()
     {
+        base.FindObject();
         var root = GameObject;
-        BgRectTransform = root.Find("PlayMain/Bg");
         CurPlayTopBe = root.Find("PlayMain/Top")?.GetComponent<PlayPTATopBe>();
         PlayPTATopBe.Instance = CurPlayTopBe;
-        Middle = root.Find("PlayMain/Middle");
         CurPlayMiddleBe = Middle?.GetComponent<PlayPTAMiddleBe>();
         PlayPTAMiddleBe.Instance = CurPlayMiddleBe;
-        CurCardResourceBe = root.Find("PlayMain/Middle/CardResource")?.GetComponent<CardResourceBe>();
-        GameContainer = root.Find("PlayMain/Middle/GameContainer");
         CurWinnerBe = root.Find("PlayMain/Front/Winner")?.GetComponent<WinnerPTABe>();
-        CurLostBe = root.Find("PlayMain/Front/Lost")?.GetComponent<LostBe>();
         CurPlayBottomBe = root.Find("PlayMain/Bottom")?.GetComponent<PlayPTABottomBe>();
         PlayPTABottomBe.Instance = CurPlayBottomBe;
         CurPlayFrontBe = root.Find("PlayMain/Front")?.GetComponent<PlayPTAFrontBe>();
         PlayPTAFrontBe.Instance = CurPlayFrontBe;
-        CurFrontWGo = root.Find("PlayMain_W/FrontW") ?? FindLoaded("PlayMain_W/FrontW");
-    }
-
-    private static GameObject? FindLoaded(string path)
-    {
-        var world = World.Current;
-        if (world == null)
-        {
-            return null;
-        }
-        foreach (var scene in world.Scenes.LoadedScenes)
-        {
-            var go = scene.Root.Find(path);
-            if (go != null)
-            {
-                return go;
-            }
-        }
-        return null;
     }
 
     // ---- top bar ----
 
-    public virtual void OnHomeBtnClick(GameObject? btnGo) => OnBackKeyPressed();
-
-    public virtual void OnPayTableBtnClick(GameObject? btnGo)
-    {
-        PayTableControllers.CurMode1 = CurMode1;
-        PayTableControllers.CurMode2 = CurMode2;
-        PayTableControllers.CurMode3 = CurMode3;
-        PayTableControllers.CurMode4 = CurMode4;
-        PayTableControllers.CurMode5 = CurMode5;
-        Popup(ConfigSceneModel.PayTable);
-    }
+    public virtual void OnPayTableBtnClick(GameObject? btnGo) => OpenPayTable(CurMode1, CurMode2, CurMode3, CurMode4, CurMode5);
 
     public virtual void OnHelpBtnClick(GameObject? btnGo) => Popup(ConfigSceneModel.TipTestMode);
-
-    /// <summary>The strategy top bar has no album button; kept for the screens that might show one.</summary>
-    public virtual void OnFavoBtnClick(GameObject? btnGo) => TableLinks.OpenFavoGroup();
-
-    public virtual void OnSettingBtnClick(GameObject? btnGo) => Popup(ConfigSceneModel.Setting);
 
     /// <summary>The trainer and the test of one variant by its paytable name.</summary>
     public static readonly IReadOnlyDictionary<string, (string Trainer, string Test)> ScreensByModeName =
@@ -299,8 +197,8 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
 
     // ---- the table ----
 
-    /// <summary>A fresh table: bars in, an empty container, every flag back.</summary>
-    public virtual void GameIntial()
+    /// <summary>A fresh table: no wild card, bars in, an empty container, every flag back, the ladder's row ids.</summary>
+    public override void GameIntial()
     {
         WildValue = HandPredicates.NoWild;
         CurPlayTopBe?.EffectIn();
@@ -308,84 +206,15 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
         CurPlayTopBe?.Intial();
         CurPlayBottomBe?.Intial();
         CurPlayMiddleBe?.Intial();
-        if (GameContainer != null)
-        {
-            GameContainer.SetActive(false);
-            GameObject.Destroy(GameContainer);
-        }
-        if (Middle != null)
-        {
-            GameContainer = new GameObject("GameContainer", Middle) { LocalPosition = new Vector3(0, 18, 0) };
-        }
-        IsGameIntial = true;
-        IsGameTurnIntial = false;
-        IsGameStart = false;
-        CardDeal.Clear();
-        CardDealNatural.Clear();
-        IsFirstDealing = true;
-        IsDeal = false;
-        IsAwardEndComplete = false;
-        DealIntervalTime = DealIntervalTimeDefault;
+        base.GameIntial();
         CurWinnerBe?.Intial();
-        CurLostBe?.Intial();
         CurPlayFrontBe?.Intial();
         SetRowIds();
     }
 
-    /// <summary>No hand is under way: none started, or the first one still lies face down before any Deal press.</summary>
-    public bool IsNotGaming() => IsGameStart && IsFirstDealing ? !IsDeal : !IsGameStart;
-
-    public virtual void LockEnable()
+    /// <summary>The 32 expected values, 0.1 s after the flip; the trainer's Strategy button comes on with them.</summary>
+    protected override void StepBeforeHint()
     {
-        foreach (var view in CardDeal)
-        {
-            view?.LockEnable();
-        }
-    }
-
-    public virtual void LockDisable()
-    {
-        foreach (var view in CardDeal)
-        {
-            view?.LockDisable();
-        }
-    }
-
-    public virtual void LockUnLock(bool IsLock, int Index)
-    {
-        if (IsLock)
-        {
-            if (!Holds.Contains(Index))
-            {
-                Holds.Add(Index);
-            }
-        }
-        else
-        {
-            Holds.Remove(Index);
-        }
-    }
-
-    protected override void FixedUpdate() => GameProcess();
-
-    public virtual void GameProcess()
-    {
-        if (!IsGameIntial)
-        {
-            return;
-        }
-        if (!IsGameTurnIntial)
-        {
-            GameTurnIntial();
-        }
-        if (IsDealing && DealingIntervalTime.Tick())
-        {
-            DealNext();
-        }
-        if (IsDeal && !IsDealComplete && DealIntervalTime.Tick())
-        {
-            FlipNext();
-        }
         if (IsEV && !IsEVComplete && !IsDealing && IsDeal && IsDealComplete && EVCalculateDelay.Tick())
         {
             EVDrawPoker();
@@ -395,183 +224,17 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
             }
             IsEVComplete = true;
         }
-        if (IsAutomaticHold && !IsAutomaticHoldComplete && !IsDealing && IsDeal && IsDealComplete && IsEVComplete
-            && AutomaticHoldDelay.Tick())
-        {
-            AutomaticHoldPoker();
-            IsAutomaticHoldComplete = true;
-            // Taps come on with DRAW, after the hint: a card held before the hint ran would be out of the holds.
-            LockEnable();
-            CurPlayBottomBe?.CurDealDrawBe?.DrawEnable();
-        }
-        if (IsDraw)
-        {
-            Draw();
-        }
-        if (IsResult && ResultDelay.Tick())
-        {
-            Result();
-        }
-        if (IsResultComplete && IsAwardEnd && AwardEndDelay.Tick())
-        {
-            AwardEnd();
-        }
     }
 
-    /// <summary>Places the card of position <see cref="DealingIndex"/>, or passes a held position without waiting.</summary>
-    private void DealNext()
-    {
-        if (Holds.Contains(DealingIndex))
-        {
-            DealingIndex++;
-        }
-        else
-        {
-            PlaceCard(DealingIndex);
-            DealingIndex++;
-            DealingIntervalTime = DealingIntervalTimeDefault;
-        }
-        if (DealingIndex > 4)
-        {
-            DealingIndex = 0;
-            IsDealing = false;
-            if (IsDraw)
-            {
-                IsResult = true;
-                ResultDelay = ResultDelayDefault;
-            }
-        }
-    }
+    /// <summary>The hint counts down only once the values are in.</summary>
+    protected override bool IsHintDue => IsEVComplete;
 
-    private void PlaceCard(int index)
-    {
-        Card card;
-        if (IsDraw)
-        {
-            if (CardNotDealCRD.Count == 0)
-            {
-                Log.Error("No replacement left to deal at position " + index.ToString(CultureInfo.InvariantCulture) + ".");
-                return;
-            }
-            card = CardNotDealCRD[0];
-            CardNotDealCRD.RemoveAt(0);
-        }
-        else
-        {
-            card = TakeCard();
-        }
-        var template = CurCardResourceBe?.CardGo;
-        if (template == null || GameContainer == null)
-        {
-            return;
-        }
-        var target = new Vector3(CardPositions[index], 0);
-        var go = GameObject.Instantiate(template, GameContainer);
-        go.Name = "Card";
-        go.SetActive(true);
-        go.LocalPosition = target + CardPositionsNotDeal;
-        go.LocalEulerAngles = CardRotationNotDeal;
-        var view = go.GetComponent<CardBe>()!;
-        view.CardBgSprite = CurCardResourceBe!.CardBg;
-        view.CardValueSprite = CardSpriteGet(card);
-        view.Intial(card, index, target);
-        view.LockUnlockAction = LockUnLock;
-        view.LockDisable();
-        if (IsDraw)
-        {
-            view.ToTar(true);
-            while (CardDeal.Count <= index)
-            {
-                CardDeal.Add(null);
-            }
-            CardDeal[index] = view;
-        }
-        else
-        {
-            view.ToTar(false);
-            CardDeal.Add(view);
-        }
-        if (index == 0)
-        {
-            TableSound.Play("card_down");
-        }
-    }
+    protected override void OnDealtFaceUp() => EVCalculateDelay = EVCalculateDelayDefault;
 
-    /// <summary>A card at a uniform random place of the deck, unless a test stacked the next one.</summary>
-    private Card TakeCard()
+    /// <summary>A new hand: the engine's, the win banner put away, the hold records and the Strategy button reset.</summary>
+    protected override void GameTurnIntial()
     {
-        while (StackedCards.Count > 0)
-        {
-            var wanted = StackedCards[0];
-            StackedCards.RemoveAt(0);
-            var inDeck = CardNotDeal.Find(c => c.CardSuit == wanted.CardSuit && c.Value == wanted.Value);
-            if (inDeck != null)
-            {
-                CardNotDeal.Remove(inDeck);
-                return inDeck;
-            }
-        }
-        return TableDeck.Take(CardNotDeal);
-    }
-
-    private void FlipNext()
-    {
-        var view = DealIndex < CardDeal.Count ? CardDeal[DealIndex] : null;
-        if (view == null)
-        {
-            // The card to turn has not arrived: wait with the countdown run out.
-            return;
-        }
-        view.Show();
-        if (DealIndex == 0)
-        {
-            TableSound.Play("card_turn");
-        }
-        DealIndex++;
-        DealIntervalTime = DealIntervalTimeDefault;
-        if (DealIndex > 4)
-        {
-            DealIndex = 0;
-            IsDealComplete = true;
-            IsFirstDealing = false;
-            EVCalculateDelay = EVCalculateDelayDefault;
-            AutomaticHoldDelay = AutomaticHoldDelayDefault;
-        }
-    }
-
-    /// <summary>A new hand: a fresh deck, the old cards cleared away, every hand flag back, the hold records reset.</summary>
-    protected void GameTurnIntial()
-    {
-        IsGameTurnIntial = true;
-        IsGameStart = true;
-        CardNotDeal = TableDeck.Build(WildValue);
-        CardNotDealCRD.Clear();
-        bool cleared = false;
-        for (int i = 0; i < CardDeal.Count; i++)
-        {
-            var view = CardDeal[i];
-            if (view != null && view.IsAlive)
-            {
-                view.Remove(i);
-                cleared = true;
-            }
-        }
-        CardDeal.Clear();
-        CardDealNatural.Clear();
-        DealingIndex = 0;
-        IsDealing = IsFirstDealing;
-        DealingIntervalTime = (IsFirstDealing ? 0.08f : DealingIntervalTimeDefault) + (cleared ? 0.4f : 0f);
-        if (!IsAwardEndComplete)
-        {
-            CurPlayBottomBe?.CurDealDrawBe?.DealEnable();
-        }
-        IsDeal = false;
-        IsDealComplete = false;
-        DealIndex = 0;
-        if (!IsFirstDealing)
-        {
-            DealIntervalTime = 0.72f;
-        }
+        base.GameTurnIntial();
         IsEVNeedShow = CurMode1 != null && CurMode1.Id != 4 && CurMode1.Id != 5 && Fits(CurMode1);
         EVCalculateDelay = 0;
         IsEV = true;
@@ -580,48 +243,14 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
         IsEVShowComplete = false;
         Array.Clear(DealtCards);
         EVManagerBe.Instance.GameTurnIntial();
-        IsAutomaticHold = true;
-        IsAutomaticHoldComplete = false;
-        AutomaticHoldDelay = 0;
-        Holds.Clear();
         CurPlayBottomBe?.StrategyDisable();
-        AutomaticHoldPokerCount = 0;
-        AutomaticHoldWildPokerCount = 0;
-        IsDraw = false;
-        IsDrawComplete = false;
-        IsResult = false;
-        IsResultComplete = false;
-        ResultDelay = 0;
-        AwardType = 0;
-        IsAwardEnd = false;
-        IsAwardEndComplete = false;
-        AwardEndDelay = AwardEndDelayDefault;
-        if (CurWinnerBe != null)
-        {
-            if (CurWinnerBe.GameObject.ActiveSelf)
-            {
-                CurWinnerBe.EffectEnd();
-            }
-            else
-            {
-                CurWinnerBe.Intial();
-            }
-        }
-        if (CurLostBe != null)
-        {
-            if (CurLostBe.GameObject.ActiveSelf)
-            {
-                CurLostBe.EffectEnd();
-            }
-            else
-            {
-                CurLostBe.Intial();
-            }
-        }
+        CloseOrReset(CurWinnerBe, b => b.EffectEnd(), b => b.Intial());
     }
 
+    protected override void OnFirstHandOfView() => CurPlayBottomBe?.CurDealDrawBe?.DealEnable();
+
     /// <summary>The Deal/Draw press.</summary>
-    public virtual void DealDraw()
+    public override void DealDraw()
     {
         if (!IsGameTurnIntial)
         {
@@ -706,106 +335,13 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
         return true;
     }
 
-    /// <summary>Keeps the held cards, throws the others away and chooses their replacements, once per hand.</summary>
-    public virtual void Draw()
-    {
-        if (IsDrawComplete || !IsDraw)
-        {
-            return;
-        }
-        IsDrawComplete = true;
-        LockDisable();
-        int thrown = 0;
-        for (int i = 0; i < CardDeal.Count; i++)
-        {
-            var view = CardDeal[i];
-            if (view == null)
-            {
-                continue;
-            }
-            if (Holds.Contains(view.Index))
-            {
-                view.UnLock(true);
-                view.LockHintEnd();
-                if (view.Card != null && !CardDealNatural.Contains(view.Card))
-                {
-                    CardDealNatural.Add(view.Card);
-                }
-            }
-            else
-            {
-                view.Draw(++thrown);
-                CardDeal[i] = null;
-            }
-        }
-        if (Holds.Count < 5)
-        {
-            while (CardDealNatural.Count < 5 && CardNotDeal.Count > 0)
-            {
-                var card = TakeCard();
-                CardDealNatural.Add(card);
-                CardNotDealCRD.Add(card);
-            }
-            CRDRedraw();
-        }
-        CurPlayBottomBe?.CurDealDrawBe?.Reset();
-        DealingIntervalTime = 0;
-        IsDealing = true;
-        DealIntervalTime = 0;
-    }
-
-    /// <summary>
-    /// With the configured chance a paying draw is thrown back once and drawn again, as on the single-hand table. The
-    /// values shown assume a plain draw.
-    /// </summary>
-    private void CRDRedraw()
-    {
-        float ratio = ConfigSettingModel.Instance.Common?.CRDRatio ?? 0;
-        if (NewbieGuideManagerBe.IsNewbieGuide || ratio <= 0 || !CRDAward())
-        {
-            return;
-        }
-        if (Rand.Range(0f, 1f) > ratio)
-        {
-            return;
-        }
-        foreach (var card in CardNotDealCRD)
-        {
-            CardDealNatural.Remove(card);
-        }
-        CardNotDealCRD.Clear();
-        while (CardDealNatural.Count < 5 && CardNotDeal.Count > 0)
-        {
-            var card = TakeCard();
-            CardDealNatural.Add(card);
-            CardNotDealCRD.Add(card);
-        }
-    }
-
-    public virtual void Result()
-    {
-        if (IsResultComplete || !IsResult)
-        {
-            return;
-        }
-        Award();
-        IsResultComplete = true;
-        IsAwardEnd = true;
-    }
-
     /// <summary>The final hand's row and marked cards, then the lost or the win banner. No chips change.</summary>
-    public virtual void Award()
+    public override void Award()
     {
         ClassifyFinalHand();
         if (AwardType <= 0)
         {
-            foreach (var view in CardDeal)
-            {
-                view?.UnAward();
-            }
-            CurLostBe?.Effect();
-            AwardEndDelay = 0.2f;
-            TableSound.Play("lost");
+            ShowLoss();
             return;
         }
         var rows = CurMode?.ModeBonuItem;
@@ -815,14 +351,8 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
         TableSound.Play("win");
     }
 
-    public virtual void AwardEnd()
+    protected override void OnAwardEnd()
     {
-        if (!IsAwardEnd || IsAwardEndComplete)
-        {
-            return;
-        }
-        IsGameStart = false;
-        IsAwardEndComplete = true;
         CurPlayTopBe?.HomeBtnEnable();
         CurPlayBottomBe?.CurDealDrawBe?.DealEnable();
     }
@@ -850,28 +380,16 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
                 return;
             }
         }
-        if (!IsGameStart || (IsFirstDealing && !IsDeal))
-        {
-            OnToHome();
-            return;
-        }
-        TableLinks.AskToLeave(
-            LanguageService.Instance.GetFromFile("Common", "Tip", "TIPS"),
-            LanguageService.Instance.GetFromFile("Common", "Areleave", "Are you sure to leave?"),
-            OnToHome);
+        LeaveOrAsk();
     }
 
     /// <summary>Saves (the test's progress with every other model) and goes home; a hand in progress is dropped.</summary>
-    public void OnToHome()
+    public override void OnToHome()
     {
         Main.DataSave();
         IsGamePlayBase = false;
         NavigateTo(ConfigSceneModel.Home);
     }
-
-    // ---- keys ----
-
-    private static readonly Key[] HoldKeys = { Key.D1, Key.D2, Key.D3, Key.D4, Key.D5 };
 
     /// <summary>
     /// Space or Enter press Deal/Draw and 1 to 5 tap the cards from left to right, through the same checks as a tap,
@@ -879,9 +397,8 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
     /// </summary>
     protected override void Update()
     {
-        var main = MainController.Instance;
         var front = CurPlayFrontBe;
-        if (main == null || main.CurScenes.Count == 0 || main.CurScenes[^1] != this || (front?.CurEVTestGo?.ActiveSelf ?? false))
+        if (!IsOnTop() || (front?.CurEVTestGo?.ActiveSelf ?? false))
         {
             return;
         }
@@ -893,24 +410,8 @@ public abstract partial class GamePTABaseControllers : BaseSceneController
         {
             return;
         }
-        for (int k = 0; k < HoldKeys.Length; k++)
-        {
-            if (!Input.GetKeyDown(HoldKeys[k]))
-            {
-                continue;
-            }
-            int position = GamePlayBaseControllers.KeyPositions[k];
-            var view = position < CardDeal.Count ? CardDeal[position] : null;
-            if (view != null && view.IsAlive && view.GameObject.ActiveInHierarchy)
-            {
-                view.CurCard_Press?.Press();
-            }
-        }
+        HoldKeysPressed(inSightOnly: false);
     }
-
-    // ---- card pictures ----
-
-    public Sprite? CardSpriteGet(Card inCard) => CurCardResourceBe?.Face(inCard);
 
     /// <summary>The face of a card code ("s1" to "c13", "rj", "bj"); no picture for any other text.</summary>
     public Sprite? CardSpriteGet(string cardString) =>

@@ -1,208 +1,37 @@
 namespace DrawPoker;
 
-// The twelve strategy screens: a trainer and a test for each of six paytables. The two of a variant behave alike;
-// which mode runs is told by GamePTABaseControllers.IsTrainerTest, never by the class.
-
-public sealed class GamePTAJackOrBetterControllers : GamePTABaseControllers
+/// <summary>
+/// A strategy screen's class, made from its paytable name and ladder, with <see cref="Instance"/> the controller of that
+/// class. The trainer and the test of a variant behave alike: which mode runs is told by
+/// <see cref="GamePTABaseControllers.IsTrainerTest"/>, never by the class.
+/// </summary>
+public abstract class GamePTAVariantControllers<TSelf>(string modeName, EVLadder ladder) : GamePTABaseControllers
+    where TSelf : GamePTAVariantControllers<TSelf>
 {
-    public static GamePTAJackOrBetterControllers? Instance;
+    public static TSelf? Instance => LiveOf<TSelf>();
 
-    public override string ModeName => ConfigSettingModel.JacksorBetter;
-    public override EVLadder Ladder => EVLadder.NineRowsJacks;
+    public override string ModeName => modeName;
+
+    public override EVLadder Ladder => ladder;
 
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        SetLive();
     }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
 }
 
-public sealed class GamePTEJackOrBetterControllers : GamePTABaseControllers
-{
-    public static GamePTEJackOrBetterControllers? Instance;
+// The twelve strategy screens, one class per screen: a trainer (PTA) and a test (PTE) for each of six paytables.
 
-    public override string ModeName => ConfigSettingModel.JacksorBetter;
-    public override EVLadder Ladder => EVLadder.NineRowsJacks;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
-
-public sealed class GamePTABallysAllAmericanControllers : GamePTABaseControllers
-{
-    public static GamePTABallysAllAmericanControllers? Instance;
-
-    public override string ModeName => ConfigSettingModel.BallysAllAmerican;
-    public override EVLadder Ladder => EVLadder.NineRowsJacks;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
-
-public sealed class GamePTEBallysAllAmericanControllers : GamePTABaseControllers
-{
-    public static GamePTEBallysAllAmericanControllers? Instance;
-
-    public override string ModeName => ConfigSettingModel.BallysAllAmerican;
-    public override EVLadder Ladder => EVLadder.NineRowsJacks;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
-
-public sealed class GamePTATensorBetterControllers : GamePTABaseControllers
-{
-    public static GamePTATensorBetterControllers? Instance;
-
-    public override string ModeName => ConfigSettingModel.TensorBetter;
-    public override EVLadder Ladder => EVLadder.NineRowsTens;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
-
-public sealed class GamePTETensorBetterControllers : GamePTABaseControllers
-{
-    public static GamePTETensorBetterControllers? Instance;
-
-    public override string ModeName => ConfigSettingModel.TensorBetter;
-    public override EVLadder Ladder => EVLadder.NineRowsTens;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
-
-public sealed class GamePTABonusPokerControllers : GamePTABaseControllers
-{
-    public static GamePTABonusPokerControllers? Instance;
-
-    public override string ModeName => ConfigSettingModel.BonusPoker;
-    public override EVLadder Ladder => EVLadder.ElevenRows;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
-
-public sealed class GamePTEBonusPokerControllers : GamePTABaseControllers
-{
-    public static GamePTEBonusPokerControllers? Instance;
-
-    public override string ModeName => ConfigSettingModel.BonusPoker;
-    public override EVLadder Ladder => EVLadder.ElevenRows;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
-
-public sealed class GamePTADoubleBonusControllers : GamePTABaseControllers
-{
-    public static GamePTADoubleBonusControllers? Instance;
-
-    public override string ModeName => ConfigSettingModel.DoubleBonus;
-    public override EVLadder Ladder => EVLadder.ElevenRows;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
-
-public sealed class GamePTEDoubleBonusControllers : GamePTABaseControllers
-{
-    public static GamePTEDoubleBonusControllers? Instance;
-
-    public override string ModeName => ConfigSettingModel.DoubleBonus;
-    public override EVLadder Ladder => EVLadder.ElevenRows;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
-
-public sealed class GamePTADoubleDoubleBonusControllers : GamePTABaseControllers
-{
-    public static GamePTADoubleDoubleBonusControllers? Instance;
-
-    public override string ModeName => ConfigSettingModel.DoubleDoubleBonus;
-    public override EVLadder Ladder => EVLadder.ThirteenRows;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
-
-public sealed class GamePTEDoubleDoubleBonusControllers : GamePTABaseControllers
-{
-    public static GamePTEDoubleDoubleBonusControllers? Instance;
-
-    public override string ModeName => ConfigSettingModel.DoubleDoubleBonus;
-    public override EVLadder Ladder => EVLadder.ThirteenRows;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    [ResetsStatics]
-    internal static void ResetInstance() => Instance = null;
-}
+public sealed class GamePTAJackOrBetterControllers() : GamePTAVariantControllers<GamePTAJackOrBetterControllers>(ConfigSettingModel.JacksorBetter, EVLadder.NineRowsJacks);
+public sealed class GamePTEJackOrBetterControllers() : GamePTAVariantControllers<GamePTEJackOrBetterControllers>(ConfigSettingModel.JacksorBetter, EVLadder.NineRowsJacks);
+public sealed class GamePTABallysAllAmericanControllers() : GamePTAVariantControllers<GamePTABallysAllAmericanControllers>(ConfigSettingModel.BallysAllAmerican, EVLadder.NineRowsJacks);
+public sealed class GamePTEBallysAllAmericanControllers() : GamePTAVariantControllers<GamePTEBallysAllAmericanControllers>(ConfigSettingModel.BallysAllAmerican, EVLadder.NineRowsJacks);
+public sealed class GamePTATensorBetterControllers() : GamePTAVariantControllers<GamePTATensorBetterControllers>(ConfigSettingModel.TensorBetter, EVLadder.NineRowsTens);
+public sealed class GamePTETensorBetterControllers() : GamePTAVariantControllers<GamePTETensorBetterControllers>(ConfigSettingModel.TensorBetter, EVLadder.NineRowsTens);
+public sealed class GamePTABonusPokerControllers() : GamePTAVariantControllers<GamePTABonusPokerControllers>(ConfigSettingModel.BonusPoker, EVLadder.ElevenRows);
+public sealed class GamePTEBonusPokerControllers() : GamePTAVariantControllers<GamePTEBonusPokerControllers>(ConfigSettingModel.BonusPoker, EVLadder.ElevenRows);
+public sealed class GamePTADoubleBonusControllers() : GamePTAVariantControllers<GamePTADoubleBonusControllers>(ConfigSettingModel.DoubleBonus, EVLadder.ElevenRows);
+public sealed class GamePTEDoubleBonusControllers() : GamePTAVariantControllers<GamePTEDoubleBonusControllers>(ConfigSettingModel.DoubleBonus, EVLadder.ElevenRows);
+public sealed class GamePTADoubleDoubleBonusControllers() : GamePTAVariantControllers<GamePTADoubleDoubleBonusControllers>(ConfigSettingModel.DoubleDoubleBonus, EVLadder.ThirteenRows);
+public sealed class GamePTEDoubleDoubleBonusControllers() : GamePTAVariantControllers<GamePTEDoubleDoubleBonusControllers>(ConfigSettingModel.DoubleDoubleBonus, EVLadder.ThirteenRows);

@@ -142,7 +142,7 @@ public sealed class World
             return;
         }
         c.awoken = true;
-        Guard(c, "Awake", c.CallAwake);
+        Run(c, Step.Awake);
     }
 
     private void TryEnable(Component c)
@@ -150,7 +150,7 @@ public sealed class World
         if (c.awoken && !c.enableNotified && c.IsActiveAndEnabled)
         {
             c.enableNotified = true;
-            Guard(c, "OnEnable", c.CallOnEnable);
+            Run(c, Step.OnEnable);
         }
     }
 
@@ -159,7 +159,7 @@ public sealed class World
         if (c.enableNotified)
         {
             c.enableNotified = false;
-            Guard(c, "OnDisable", c.CallOnDisable);
+            Run(c, Step.OnDisable);
         }
     }
 
@@ -175,11 +175,16 @@ public sealed class World
         }
     }
 
+    /// <summary>Reused snapshots of a subtree's components; a stack, since enable handlers may switch other objects.</summary>
+    private readonly Stack<List<Component>> snapshots = new();
+
     internal void OnActiveChanged(GameObject go, bool active)
     {
-        foreach (var g in go.SelfAndDescendants().ToList())
+        var list = snapshots.Count > 0 ? snapshots.Pop() : new List<Component>();
+        try
         {
-            foreach (var c in g.components.ToArray())
+            SnapshotComponents(go, list);
+            foreach (var c in list)
             {
                 if (active)
                 {
@@ -192,9 +197,24 @@ public sealed class World
                 }
             }
         }
+        finally
+        {
+            list.Clear();
+            snapshots.Push(list);
+        }
         if (!active)
         {
             Events.OnObjectDeactivated(go);
+        }
+    }
+
+    private static void SnapshotComponents(GameObject go, List<Component> into)
+    {
+        into.AddRange(go.components);
+        var kids = go.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            SnapshotComponents(kids[i], into);
         }
     }
 
@@ -232,7 +252,7 @@ public sealed class World
             if (c.awoken)
             {
                 TryDisable(c);
-                Guard(c, "OnDestroy", c.CallOnDestroy);
+                Run(c, Step.OnDestroy);
             }
         }
         Tweens.KillOwner(go);
@@ -265,7 +285,7 @@ public sealed class World
                 if (c.gameObject != null && c.gameObject.components.Remove(c) && c.awoken)
                 {
                     TryDisable(c);
-                    Guard(c, "OnDestroy", c.CallOnDestroy);
+                    Run(c, Step.OnDestroy);
                 }
             }
         }
@@ -297,7 +317,7 @@ public sealed class World
                 {
                     if (c.IsActiveAndEnabled && c.started)
                     {
-                        Guard(c, "FixedUpdate", c.CallFixedUpdate);
+                        Run(c, Step.FixedUpdate);
                     }
                 }
                 Time.FixedStepCount++;
@@ -323,7 +343,7 @@ public sealed class World
             {
                 if (c.IsActiveAndEnabled && c.started)
                 {
-                    Guard(c, "Update", c.CallUpdate);
+                    Run(c, Step.Update);
                 }
             }
             Routines.Step(Time);
@@ -362,7 +382,7 @@ public sealed class World
             {
                 c.started = true;
                 any = true;
-                Guard(c, "Start", c.CallStart);
+                Run(c, Step.Start);
             }
         }
         return any;
@@ -446,7 +466,7 @@ public sealed class World
             {
                 if (c.awoken && c.IsActiveAndEnabled)
                 {
-                    Guard(c, "OnPause", () => c.CallOnPause(paused));
+                    Run(c, paused ? Step.Pause : Step.Resume);
                 }
             }
             try
@@ -513,16 +533,31 @@ public sealed class World
         SetPaused(true);
     }
 
-    internal static void Guard(Component c, string step, Action action)
+    private enum Step { Awake, OnEnable, Start, FixedUpdate, Update, OnDisable, OnDestroy, Pause, Resume }
+
+    /// <summary>Runs one lifecycle step of a component, logging what it throws; no delegate, so a steady frame allocates nothing.</summary>
+    private static void Run(Component c, Step step)
     {
         try
         {
-            action();
+            switch (step)
+            {
+                case Step.Awake: c.CallAwake(); break;
+                case Step.OnEnable: c.CallOnEnable(); break;
+                case Step.Start: c.CallStart(); break;
+                case Step.FixedUpdate: c.CallFixedUpdate(); break;
+                case Step.Update: c.CallUpdate(); break;
+                case Step.OnDisable: c.CallOnDisable(); break;
+                case Step.OnDestroy: c.CallOnDestroy(); break;
+                case Step.Pause: c.CallOnPause(true); break;
+                case Step.Resume: c.CallOnPause(false); break;
+            }
         }
         catch (Exception e)
         {
+            string name = step switch { Step.Pause or Step.Resume => "OnPause", _ => step.ToString() };
             string where = c.gameObject != null ? c.gameObject.Path : "?";
-            Log.Error($"{c.GetType().Name}.{step} on {where} failed: {e}");
+            Log.Error($"{c.GetType().Name}.{name} on {where} failed: {e}");
         }
     }
 }

@@ -12,11 +12,19 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
 
-/// <summary>This frame's input: the pointer in canvas units (origin at the centre, y up) and the keys that went down.</summary>
+/// <summary>A press or a release of the pointer, where it happened (canvas units).</summary>
+public readonly record struct PointerEdge(bool Down, Vector2 Position);
+
+/// <summary>
+/// This frame's input: the pointer in canvas units (origin at the centre, y up) and the keys that went down.
+/// Presses and releases that happened since the last frame queue in order, so a click shorter than a frame still
+/// reaches its button; <see cref="PointerDown"/> and <see cref="PointerUp"/> are one edge each at the current position.
+/// </summary>
 public sealed class InputState
 {
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> held = new();
+    private readonly List<PointerEdge> edges = new(16);
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerDown { get; set; }
@@ -25,6 +33,12 @@ public sealed class InputState
     public float Wheel { get; set; }
 
     public bool BackPressed => pressed.Contains(Key.Escape);
+
+    /// <summary>The pointer edges queued for this frame, oldest first.</summary>
+    public IReadOnlyList<PointerEdge> PointerEdges => edges;
+
+    /// <summary>Queues a press (<paramref name="down"/>) or release at a canvas point, in the order they happened.</summary>
+    public void QueuePointer(bool down, Vector2 position) => edges.Add(new PointerEdge(down, position));
 
     public void Press(Key key)
     {
@@ -41,6 +55,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         pressed.Clear();
+        edges.Clear();
         PointerDown = false;
         PointerUp = false;
         Wheel = 0;

@@ -81,7 +81,17 @@ public sealed class EventSystem
 
     internal void Process(InputState input)
     {
-        var pos = input.PointerPosition;
+        // Edges first, each where it happened, then the pointer where it is now.
+        var edges = input.PointerEdges;
+        for (int i = 0; i < edges.Count; i++)
+        {
+            Route(edges[i].Position, edges[i].Down, !edges[i].Down, 0);
+        }
+        Route(input.PointerPosition, input.PointerDown, input.PointerUp, input.Wheel);
+    }
+
+    private void Route(Vector2 pos, bool pointerDown, bool pointerUp, float wheel)
+    {
         var hit = RaycastTop(pos);
 
         // Hover for the pressed look.
@@ -100,13 +110,13 @@ public sealed class EventSystem
             hovered = hoverTarget;
         }
 
-        if (input.Wheel != 0)
+        if (wheel != 0)
         {
-            var scroll = new PointerEventData { Position = pos, PointerCurrentRaycast = hit, ScrollDelta = input.Wheel };
+            var scroll = new PointerEventData { Position = pos, PointerCurrentRaycast = hit, ScrollDelta = wheel };
             Send<IScrollHandler>(FindHandler<IScrollHandler>(hit), h => h.OnScroll(scroll));
         }
 
-        if (input.PointerDown)
+        if (pointerDown)
         {
             current = new PointerEventData
             {
@@ -145,7 +155,7 @@ public sealed class EventSystem
                 Send<IDragHandler>(d.PointerDrag, h => h.OnDrag(d));
             }
 
-            if (input.PointerUp)
+            if (pointerUp)
             {
                 Send<IPointerUpHandler>(d.PointerPress, h => h.OnPointerUp(d));
                 var releasedOn = FindHandler<IPointerClickHandler>(hit);

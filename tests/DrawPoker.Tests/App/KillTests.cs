@@ -135,12 +135,12 @@ public class KillTests : IDisposable
             bool right = end != "lost";
             if (game == ConfigSceneModel.MiniGameCard)
             {
-                f.Card.StackedCards.Add(Card.Parse(right ? "h4" : "s4"));
+                f.Host.Stacks.GuessCards.Add(Card.Parse(right ? "h4" : "s4"));
                 f.Guess("BtnRed");
             }
             else
             {
-                f.Dice.StackedDice.AddRange(right ? new[] { 1, 2 } : new[] { 5, 5 });
+                f.Host.Stacks.Dice.AddRange(right ? new[] { 1, 2 } : new[] { 5, 5 });
                 f.Guess("BtnSmall");
             }
             paid = right ? 2 * DoubleUpFixture.TwoPairPay : 0;

@@ -178,7 +178,7 @@ public class BettingTests
         // The jacks already pay; the draw brings 5 6 8, and a re-draw would bring 3 7 10.
         t.DealFirst("s11 h11 c4 d9 s2");
         t.Stack("c5 d6 h8 s3 c7 d10");
-        var first = t.Table.StackedCards.Take(3).ToArray();
+        var first = t.Host.Stacks.Cards.Take(3).ToArray();
         t.HoldAndDraw(extraHeld == 5 ? new[] { 0, 1, 2, 3, 4 } : new[] { 0, 1 });
         string expected = extraHeld == 5 ? "s11 h11 c4 d9 s2" : redrawn ? "s11 h11 s3 c7 d10" : "s11 h11 c5 d6 h8";
         Assert.Equal(expected, t.Hand);
@@ -198,8 +198,8 @@ public class BettingTests
         t.Stack("c3 d7 h9 s10 d12 h4");
         t.HoldAndDraw();
         Assert.Equal("c3 d7 h9 s10 d12", t.Hand);
-        Assert.Single(t.Table.StackedCards);
-        t.Table.StackedCards.Clear();
+        Assert.Single(t.Host.Stacks.Cards);
+        t.Host.Stacks.Cards.Clear();
 
         // A pair of jacks is thrown back; the second draw pairs queens and is paid as it falls.
         t.DealNext("s2 h5 c8 d1 s13 c11 d11 h3 s4 c6 h12 d12 c7 d3 s9");

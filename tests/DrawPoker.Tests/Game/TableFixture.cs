@@ -85,7 +85,7 @@ public sealed class TableFixture : IDisposable
     public long Step => Host.World.Time.FixedStepCount;
 
     /// <summary>Deals these cards next, in order, before random ones.</summary>
-    public void Stack(string codes) => Table.StackedCards.AddRange(Card.ParseList(codes));
+    public void Stack(string codes) => Host.StackCards(codes);
 
     public void Frame() => Host.Frame();
 

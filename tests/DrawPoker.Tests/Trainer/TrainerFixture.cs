@@ -86,7 +86,7 @@ public sealed class TrainerFixture : IDisposable
 
     public string Top => Host.Main!.CurrentSceneName;
 
-    public void Stack(string codes) => Table.StackedCards.AddRange(Card.ParseList(codes));
+    public void Stack(string codes) => Host.StackCards(codes);
 
     public void Frame() => Host.Frame();
 

@@ -143,7 +143,18 @@ public class AchievementModel
         }
     }
 
-    public AchievementComplete? AchievementCompleteGetById(string? id) => AchievementComplete.FirstOrDefault(a => a.Id == id);
+    public AchievementComplete? AchievementCompleteGetById(string? id)
+    {
+        // A loop, not a query: play time asks every ten seconds of play, and a steady frame allocates nothing.
+        foreach (var a in AchievementComplete)
+        {
+            if (a.Id == id)
+            {
+                return a;
+            }
+        }
+        return null;
+    }
 
     public void Save() => ModelStore.Save(StorageKey, this);
 

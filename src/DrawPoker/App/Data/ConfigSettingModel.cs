@@ -255,7 +255,22 @@ public static partial class ConfigSettingModel
     public static int AchievementCompareByIndex(AchievementItem AchievementItem1, AchievementItem AchievementItem2) =>
         AchievementItem1.Index.CompareTo(AchievementItem2.Index);
 
-    public static AchievementItem? AchievementItemGetById(string? Id) => Instance.Achievement?.AchievementItem?.FirstOrDefault(a => a.Id == Id);
+    public static AchievementItem? AchievementItemGetById(string? Id)
+    {
+        var items = Instance.Achievement?.AchievementItem;
+        if (items == null)
+        {
+            return null;
+        }
+        foreach (var a in items)
+        {
+            if (a.Id == Id)
+            {
+                return a;
+            }
+        }
+        return null;
+    }
 
     /// <summary>The achievement items sorted by <see cref="AchievementItem.Index"/> in place.</summary>
     public static List<AchievementItem>? AchievementOrderByIndex()

@@ -5,7 +5,8 @@ namespace DrawPoker;
 /// <summary>
 /// The player's saved record: chips, jackpot, trainer hands, level and experience, the bonus timers, the settings, the
 /// first-run guide flags, the offer purchase records and identifiers. Loaded on first access, else filled with
-/// first-run defaults from the configuration; saved by <see cref="MainController.DataSave"/>.
+/// first-run defaults from the configuration; saved by <see cref="MainController.DataSave"/>. The chips change only
+/// through <see cref="Credit"/> and <see cref="Debit"/>, each a save point.
 /// </summary>
 public class UserModel
 {
@@ -245,6 +246,53 @@ public class UserModel
         }
     }
 
+    // ---- the chip ledger: every change of the chips goes through Credit or Debit ----
+
+    /// <summary>
+    /// Adds chips for a reason, as a save point. The sum stops at the 64-bit limit instead of wrapping round, and what
+    /// did not fit is logged; a negative amount is refused. Answers the chips actually added.
+    /// </summary>
+    public long Credit(long amount, ChipReason reason)
+    {
+        if (amount < 0)
+        {
+            Log.Error($"A credit of {amount} chips ({reason}) was refused: only a debit takes chips.");
+            return 0;
+        }
+        if (amount == 0)
+        {
+            return 0;
+        }
+        long credited = Chip > long.MaxValue - amount ? long.MaxValue - Chip : amount;
+        if (credited < amount)
+        {
+            Log.Warning($"The chips stop at {long.MaxValue}: {amount - credited} of the {amount} chips of {reason} were not added.");
+        }
+        Chip += credited;
+        SavePoint.Request();
+        return credited;
+    }
+
+    /// <summary>
+    /// Takes chips for a reason, as a save point, when the chips cover them; otherwise nothing changes, the refusal is
+    /// logged and the answer is false.
+    /// </summary>
+    public bool Debit(long amount, ChipReason reason)
+    {
+        if (amount < 0 || amount > Chip)
+        {
+            Log.Warning($"A debit of {amount} chips ({reason}) was refused: the player has {Chip}.");
+            return false;
+        }
+        if (amount == 0)
+        {
+            return true;
+        }
+        Chip -= amount;
+        SavePoint.Request();
+        return true;
+    }
+
     /// <summary>Adds experience; true when a level was gained. At most one level per call.</summary>
     public bool ExpAdd(int number)
     {
@@ -298,7 +346,7 @@ public class UserModel
     {
         if (ChipBonusTimeSpan() < TimeSpan.FromSeconds(1))
         {
-            Chip += Math.Max(0, CommonConfig().Bonus?.Amount ?? 0);
+            Credit(Math.Max(0, CommonConfig().Bonus?.Amount ?? 0), ChipReason.TimedBonus);
             ChipBonusTime = GameClock.Now;
         }
         return false;
@@ -360,7 +408,7 @@ public class UserModel
     /// <summary>Pays one broke bonus. Always answers false.</summary>
     public bool ChipBonusBrokenGet()
     {
-        Chip += Math.Max(0, CommonConfig().BonusBroken?.Amount ?? 0);
+        Credit(Math.Max(0, CommonConfig().BonusBroken?.Amount ?? 0), ChipReason.BrokeBonus);
         ChipBonusBrokenCount -= 1;
         return false;
     }
@@ -389,7 +437,10 @@ public class UserModel
         return record;
     }
 
-    /// <summary>Adds to the chips; a sum beyond the 64-bit range stops at its end.</summary>
+    /// <summary>
+    /// Adds to the chips; a sum beyond the 64-bit range stops at its end. Nothing calls it: the game changes the chips
+    /// through <see cref="Credit"/> and <see cref="Debit"/>.
+    /// </summary>
     public void ChipAlter(int alterNumber)
     {
         long sum;
@@ -416,6 +467,24 @@ public class UserModel
         }
         return c;
     }
+}
+
+/// <summary>Why the chips change; the log names it when a change is refused or stops at the limit.</summary>
+public enum ChipReason
+{
+    Bet,
+    HandWin,
+    DoubleUpStake,
+    DoubleUpCollect,
+    TimedBonus,
+    BrokeBonus,
+    BalloonBonus,
+    VideoBonus,
+    AdBonus,
+    AchievementReward,
+    CollectionReward,
+    ChipPack,
+    FirstPurchase,
 }
 
 /// <summary>A per-variant record, created at first run and kept in the saved format.</summary>

@@ -12,6 +12,11 @@ public sealed class GameAppOptions
     public ITextMeasurer? TextMeasurer { get; init; }
     public PlatformInfo? Platform { get; init; }
     public Action<string>? UrlOpener { get; init; }
+
+    /// <summary>Cards and dice a test wants dealt before random ones; none in the real game.</summary>
+    public DealStacks? Stacks { get; init; }
+
+    /// <summary>Records what the home screen hands over, for a host that watches; none in the real game.</summary>
     public ScreenHandOverProbe? HandOverProbe { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
@@ -47,6 +52,7 @@ public static class GameApp
         {
             world.UrlOpener = options.UrlOpener;
         }
+        DealStacks.Attach(world, options.Stacks);
         world.Screen.Width = options.ScreenWidth;
         world.Screen.Height = options.ScreenHeight;
 

@@ -28,6 +28,12 @@ public sealed class GameHost : IDisposable
     /// <summary>What the home screen of the current start handed over and asked for.</summary>
     public ScreenHandOverProbe HandOvers { get; private set; } = new();
 
+    /// <summary>Cards and dice dealt before random ones, in order; they outlive a restart of the app.</summary>
+    public DealStacks Stacks { get; } = new();
+
+    /// <summary>Deals these cards (codes such as "s1 h13") next on the hand tables, before random ones.</summary>
+    public void StackCards(string codes) => Stacks.Cards.AddRange(Card.ParseList(codes));
+
     /// <summary>Wraps the preferences store of every start (tests count or fail its writes); none by default.</summary>
     public Func<IPreferences, IPreferences>? PreferencesWrapper { get; }
 
@@ -68,6 +74,7 @@ public sealed class GameHost : IDisposable
             Platform = new PlatformInfo { DataFolder = DataFolder, SystemLanguage = "English" },
             UrlOpener = url => OpenedUrls.Add(url),
             HandOverProbe = HandOvers,
+            Stacks = Stacks,
         });
     }
 

@@ -302,7 +302,7 @@ public sealed class MainController : Component
         var user = UserModel.Instance;
         int bonus = ConfigSettingModel.Instance.Common?.VideoAdBonus ?? 0;
         user.VideoBonusCount -= 1;
-        user.Chip += bonus;
+        user.Credit(bonus, ChipReason.VideoBonus);
         SavePoint.Request();
         TipGetChipsControllers.Tittle = StoreText.GetFromFile("Common", "FreeReward", "Free Reward");
         TipGetChipsControllers.Content = StoreText.GetFromFile("Common", "Yougotthisreward", "Congratulations! You got this reward:");

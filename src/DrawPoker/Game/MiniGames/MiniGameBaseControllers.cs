@@ -48,12 +48,26 @@ public abstract class MiniGameBaseControllers : BaseSceneController
     [ResetsStatics]
     internal static void ResetStakeOut() => StakeOutGame = -1;
 
-    /// <summary>The table opens a game: the win leaves the chips as its stake, which every save counts as chips.</summary>
-    public static void TakeStake(int miniGameType)
+    /// <summary>The award's pay, offered to both games as the stake that opens them.</summary>
+    public static void OfferStake(long pay)
+    {
+        MiniGameCardControllers.IntialWinAmount = MiniGameCardControllers.WinAmount = pay;
+        MiniGameDiceControllers.IntialWinAmount = MiniGameDiceControllers.WinAmount = pay;
+    }
+
+    /// <summary>
+    /// The table opens a game: the win leaves the chips as its stake, which every save counts as chips. False, with the
+    /// chips and the stake untouched, when the chips no longer hold the win: the game then does not open.
+    /// </summary>
+    public static bool TakeStake(int miniGameType)
     {
         int game = miniGameType == 0 ? 0 : 1;
-        UserModel.Instance.Chip -= game == 0 ? MiniGameCardControllers.WinAmount : MiniGameDiceControllers.WinAmount;
+        if (!UserModel.Instance.Debit(game == 0 ? MiniGameCardControllers.WinAmount : MiniGameDiceControllers.WinAmount, ChipReason.DoubleUpStake))
+        {
+            return false;
+        }
         StakeOutGame = game;
+        return true;
     }
 
     /// <summary>The stake the open game holds now, or 0.</summary>
@@ -180,7 +194,7 @@ public abstract class MiniGameBaseControllers : BaseSceneController
         long stake = Stake;
         if (stake > 0)
         {
-            user.Chip = user.Chip > long.MaxValue - stake ? long.MaxValue : user.Chip + stake;
+            user.Credit(stake, ChipReason.DoubleUpCollect);
             long gain = stake - StakeAtOpen;
             if (gain > 0)
             {

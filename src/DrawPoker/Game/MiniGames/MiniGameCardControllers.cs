@@ -69,9 +69,6 @@ public sealed class MiniGameCardControllers : MiniGameBaseControllers
     public Button? BtnDiamonds;
     public Button? BtnClubs;
 
-    /// <summary>Cards to draw next, in order, before random ones: a stacked deck for tests.</summary>
-    internal List<Card> StackedCards = new();
-
     protected override void Awake()
     {
         Instance = this;
@@ -235,24 +232,8 @@ public sealed class MiniGameCardControllers : MiniGameBaseControllers
         return card;
     }
 
-    private Card TakeCard()
-    {
-        while (StackedCards.Count > 0)
-        {
-            var wanted = StackedCards[0];
-            StackedCards.RemoveAt(0);
-            var inDeck = CardNotDeal.Find(c => c.CardSuit == wanted.CardSuit && c.Value == wanted.Value);
-            if (inDeck != null)
-            {
-                CardNotDeal.Remove(inDeck);
-                return inDeck;
-            }
-        }
-        int i = Rand.Range(0, CardNotDeal.Count);
-        var card = CardNotDeal[i];
-        CardNotDeal.RemoveAt(i);
-        return card;
-    }
+    /// <summary>A card not yet shown, at random unless a test stacked the next one.</summary>
+    private Card TakeCard() => DealStacks.Take(DealStacks.Current?.GuessCards, CardNotDeal) ?? TableDeck.Take(CardNotDeal);
 
     /// <summary>The drawn card flies to the row and turns; the outcome comes when it lands.</summary>
     private void ToCard()

@@ -56,9 +56,6 @@ public sealed class MiniGameDiceControllers : MiniGameBaseControllers
     public Button? BtnSmall;
     public Button? BtnBig;
 
-    /// <summary>Faces to roll next, in pairs, before random ones: loaded dice for tests.</summary>
-    internal List<int> StackedDice = new();
-
     protected override void Awake()
     {
         Instance = this;
@@ -167,16 +164,8 @@ public sealed class MiniGameDiceControllers : MiniGameBaseControllers
         }
     }
 
-    private int RollDie()
-    {
-        if (StackedDice.Count > 0)
-        {
-            int face = StackedDice[0];
-            StackedDice.RemoveAt(0);
-            return face;
-        }
-        return Rand.Range(1, 7);
-    }
+    /// <summary>A fair die, unless a test loaded the next roll.</summary>
+    private static int RollDie() => DealStacks.TakeDie() ?? Rand.Range(1, 7);
 
     /// <summary>Both dice are down: the stake by the sum, then the outcome.</summary>
     public void Dice2EffectComplete()

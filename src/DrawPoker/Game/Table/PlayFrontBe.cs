@@ -33,7 +33,8 @@ public sealed class PlayFrontBe : Component
 
     /// <summary>
     /// Opens the double-up game with the win as its stake: 0 the card guess, anything else the dice. The stake leaves the
-    /// chips only when the game can open, so a win is never taken into a game that is not there.
+    /// chips only when the game can open and the chips still hold it, so a win is never taken into a game that is not
+    /// there, nor staked twice.
     /// </summary>
     public bool MiniGamePlay(int MiniGameType)
     {
@@ -43,7 +44,10 @@ public sealed class PlayFrontBe : Component
             Log.Info($"No double-up game '{screen}'; the win stays in the chips.");
             return false;
         }
-        MiniGameBaseControllers.TakeStake(MiniGameType);
+        if (!MiniGameBaseControllers.TakeStake(MiniGameType))
+        {
+            return false;
+        }
         TableLinks.Popup(screen);
         TableSound.Play("minigamestart");
         return true;

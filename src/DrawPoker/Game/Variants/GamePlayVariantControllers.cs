@@ -15,43 +15,24 @@ public abstract class GamePlayVariantControllers : GamePlayBaseControllers
     }
 
     /// <summary>Marks the cards of the dealt hand's first paying row; a wild table with nothing paying holds its wild cards.</summary>
-    public override void AutomaticHoldPoker()
+    protected override void MarkHint(Card[] hand)
     {
-        if (IsAutomaticHoldComplete || !IsAutomaticHold)
+        int row = Rules.Classify(hand);
+        if (row > 0)
         {
-            return;
-        }
-        Holds.Clear();
-        var hand = HandCards();
-        if (hand != null)
-        {
-            int row = Rules.Classify(hand);
-            if (row > 0)
+            foreach (int p in Rules.Row(row).Hint.Positions(hand, WildValue))
             {
-                foreach (int p in Rules.Row(row).Hint.Positions(hand, WildValue))
-                {
-                    Hint(p);
-                    AutomaticHoldPokerCount++;
-                }
-            }
-            else if (Rules.HasWild)
-            {
-                foreach (int p in HandPredicates.GetAssignWild2(hand, WildValue))
-                {
-                    Hint(p);
-                    AutomaticHoldPokerCount++;
-                    AutomaticHoldWildPokerCount++;
-                }
+                Hint(p);
             }
         }
-        base.AutomaticHoldPoker();
-    }
-
-    private void Hint(int position)
-    {
-        var view = CardDeal[position];
-        view?.Lock(true);
-        view?.LockHintStart();
+        else if (Rules.HasWild)
+        {
+            foreach (int p in HandPredicates.GetAssignWild2(hand, WildValue))
+            {
+                Hint(p);
+                AutomaticHoldWildPokerCount++;
+            }
+        }
     }
 
     /// <summary>Finds the paying row of the final hand, its pay, highlights and counter; then what every hand pays and counts.</summary>
@@ -128,5 +109,22 @@ public abstract class GamePlayVariantControllers : GamePlayBaseControllers
                 a.StraightCountDetect();
                 break;
         }
+    }
+}
+
+/// <summary>A variant's table class, made from its rules, with <see cref="Instance"/> the live table of that class.</summary>
+public abstract class GamePlayVariantControllers<TSelf>(VariantRules rules) : GamePlayVariantControllers
+    where TSelf : GamePlayVariantControllers<TSelf>
+{
+    public static TSelf? Instance => LiveOf<TSelf>();
+
+    public override string ModeName => rules.Ladder.ModeName;
+
+    public override VariantRules Rules => rules;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SetLive();
     }
 }

@@ -331,7 +331,7 @@ public sealed class AchievementItemBe : Component
         var home = HomeControllers.Instance;
         if (amount > 0)
         {
-            UserModel.Instance.Chip += amount;
+            UserModel.Instance.Credit(amount, ChipReason.AchievementReward);
             var roll = home?.curChipStepBe?.CurNumberStep;
             if (roll != null)
             {

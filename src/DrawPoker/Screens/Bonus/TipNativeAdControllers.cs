@@ -81,8 +81,7 @@ public sealed class TipNativeAdControllers : BaseSceneController
         if (IsNativeAdBonus)
         {
             int bonus = FullAdBonus;
-            UserModel.Instance.Chip += bonus;
-            SavePoint.Request();
+            UserModel.Instance.Credit(bonus, ChipReason.AdBonus);
             TipGetChipsControllers.Tittle = StoreText.GetFromFile("Common", "FreeReward", "Free Reward");
             TipGetChipsControllers.Content = StoreText.GetFromFile("Common", "Yougotthisreward", "Congratulations! You got this reward:");
             TipGetChipsControllers.CurChipsGet = bonus;

@@ -11,8 +11,7 @@ internal static class FavoPay
         {
             return;
         }
-        UserModel.Instance.Chip += amount;
-        SavePoint.Request();
+        UserModel.Instance.Credit(amount, ChipReason.CollectionReward);
         RewardTable.ReEnableBetting();
     }
 

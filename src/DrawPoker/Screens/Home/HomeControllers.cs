@@ -276,7 +276,7 @@ public sealed class HomeControllers : BaseSceneController
         int amount = user.ChipBonusBalloonAmount;
         if (amount > 0)
         {
-            user.Chip += amount;
+            user.Credit(amount, ChipReason.BalloonBonus);
             user.ChipBonusBalloonAmount = 0;
             SavePoint.Request();
             var flight = CurParticlesChipAdCollect;

@@ -89,7 +89,7 @@ public static class PurchaseCrediting
     private static void CreditFirstPurchase(string transaction)
     {
         var user = UserModel.Instance;
-        user.Chip += FirstPurchaseChips;
+        user.Credit(FirstPurchaseChips, ChipReason.FirstPurchase);
         Debugger.Debug("首冲商品" + FirstPurchaseChips.ToString(CultureInfo.InvariantCulture));
         // A pending key names the offer bought; without one the offer shown now is the one.
         string? key = string.IsNullOrEmpty(user.ItemFirstKey) ? OfferConfigModel.FirstItemGet()?.Key : user.ItemFirstKey;
@@ -121,7 +121,7 @@ public static class PurchaseCrediting
             user.ItemSpecialKey = "";
             user.ItemSpecialBonusPercent = 0;
         }
-        user.Chip += amount;
+        user.Credit(amount, ChipReason.ChipPack);
         Debugger.Debug("普通商品 和 促销商品" + amount.ToString(CultureInfo.InvariantCulture));
         HomeRefresh();
         TrackRevenue(transaction, row.Price.ToString(CultureInfo.InvariantCulture));

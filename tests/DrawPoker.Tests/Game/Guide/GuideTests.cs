@@ -157,7 +157,7 @@ public class GuideTests
         Assert.Equal(table.GameObject.Name, g.Top);
 
         // The first real win is doubled up as any other.
-        table.StackedCards.AddRange(Card.ParseList("s12 h12 c5 d8 s2"));
+        host.StackCards("s12 h12 c5 d8 s2");
         host.Click(g.DealDraw);
         host.RunUntil(() => table.IsAutomaticHoldComplete && table.CardDeal.All(v => v!.IsShow && v.CardContainerGo!.LocalScale.X > 0.999f));
         foreach (int p in new[] { 0, 1, 2, 3, 4 })
@@ -250,7 +250,7 @@ public class GuideTests
         GamePlayBaseControllers.CurMode = GamePlayBaseControllers.CurMode1 = ConfigSettingModel.ModeGetById(1);
         g.Main.NavigateTo(ConfigSceneModel.GamePlayJackOrBetter, false);
         host.RunUntil(() => GamePlayBaseControllers.InstanceBase != null);
-        g.Table.StackedCards.AddRange(Card.ParseList("c2 c3 c4 c5 c7"));
+        host.StackCards("c2 c3 c4 c5 c7");
         host.RunUntil(() => g.Table.CardDeal.Count == 5 && !g.Table.IsDealing);
         Assert.Equal("c2 c3 c4 c5 c7", g.Hand);
         Assert.False(host.Get(g.Table.GameObject.Name + "/NewbieGuide").ActiveSelf);
@@ -345,7 +345,7 @@ public class GuideTests
         host.Step(1.8f);
         host.Click("TipNewbieGuide3/Body/OK");
 
-        table.StackedCards.AddRange(Card.ParseList("s12 h12 c5 d8 s2"));
+        host.StackCards("s12 h12 c5 d8 s2");
         host.Click(g.DealDraw);
         host.RunUntil(() => table.IsAutomaticHoldComplete && table.CardDeal.All(v => v!.IsShow && v.CardContainerGo!.LocalScale.X > 0.999f));
         foreach (int p in new[] { 0, 1, 2, 3, 4 })

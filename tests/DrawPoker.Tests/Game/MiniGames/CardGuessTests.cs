@@ -30,7 +30,7 @@ public class CardGuessTests
         f.WinFirst();
         long afterOpen = f.Chips;
         f.WaitGuessOpen();
-        f.Card.StackedCards.Add(Card.Parse(card));
+        f.Host.Stacks.GuessCards.Add(Card.Parse(card));
         f.Guess(button);
         Assert.Equal(stake, MiniGameCardControllers.WinAmount);
         Assert.Equal(card, f.Card.curMiniCardBe!.Card!.CardCode);
@@ -55,7 +55,7 @@ public class CardGuessTests
         long won = achievements.MiniGameWinAmount;
         f.WaitGuessOpen();
 
-        f.Card.StackedCards.AddRange(Card.ParseList("d3 s9 h11"));
+        f.Host.Stacks.GuessCards.AddRange(Card.ParseList("d3 s9 h11"));
         f.Guess("BtnRed");
         Assert.Equal(200, MiniGameCardControllers.WinAmount);
         Assert.Contains("winminigame", f.Sounds);
@@ -88,7 +88,7 @@ public class CardGuessTests
         long afterOpen = f.Chips;
         long won = AchievementModel.Instance.MiniGameWinAmount;
         f.WaitGuessOpen();
-        f.Card.StackedCards.AddRange(Card.ParseList("h1 d2 h3 d4 h5"));
+        f.Host.Stacks.GuessCards.AddRange(Card.ParseList("h1 d2 h3 d4 h5"));
         for (int i = 0; i < 4; i++)
         {
             f.Guess("BtnRed");
@@ -148,7 +148,7 @@ public class CardGuessTests
         f.WinFirst();
         f.WaitGuessOpen();
         // Ask for the heart five twice: the second draw has to be another card.
-        f.Card.StackedCards.AddRange(Card.ParseList("h5 h5"));
+        f.Host.Stacks.GuessCards.AddRange(Card.ParseList("h5 h5"));
         f.Guess("BtnRed");
         Assert.Equal("h5", f.Card.curMiniCardBe!.Card!.CardCode);
         f.Guess("BtnRed");
@@ -166,7 +166,7 @@ public class CardGuessTests
         f.WinFirst();
         Assert.Equal(0, f.Chips);
         f.WaitGuessOpen();
-        f.Card.StackedCards.Add(Card.Parse("s2"));
+        f.Host.Stacks.GuessCards.Add(Card.Parse("s2"));
         f.Guess("BtnRed");
         Assert.Equal(0, f.T.Bottom.ChipBet);
         Assert.All(f.T.Bottom.ChipBetBeList, chip => Assert.False(chip.IsBet));
@@ -181,7 +181,7 @@ public class CardGuessTests
         using var f = DoubleUpFixture.Open(Game);
         f.WinFirst();
         f.WaitGuessOpen();
-        f.Card.StackedCards.Add(Card.Parse("h9"));
+        f.Host.Stacks.GuessCards.Add(Card.Parse("h9"));
         f.Guess("BtnRed");
         f.Tap("BtnCollect");
         f.WaitClosed();

@@ -24,7 +24,7 @@ public class DiceGuessTests
         using var f = DoubleUpFixture.Open(Game);
         f.WinFirst();
         f.WaitGuessOpen();
-        f.Dice.StackedDice.AddRange(new[] { die1, die2 });
+        f.Host.Stacks.Dice.AddRange(new[] { die1, die2 });
         f.Sounds.Clear();
         f.Guess(button);
         Assert.Equal(stake, MiniGameDiceControllers.WinAmount);
@@ -55,7 +55,7 @@ public class DiceGuessTests
         f.WaitGuessOpen();
         for (int i = 0; i < 5; i++)
         {
-            f.Dice.StackedDice.AddRange(new[] { 4, 3 });
+            f.Host.Stacks.Dice.AddRange(new[] { 4, 3 });
             f.Guess(i % 2 == 0 ? "BtnBig" : "BtnSmall");
         }
         Assert.Equal(100, MiniGameDiceControllers.WinAmount);
@@ -89,7 +89,7 @@ public class DiceGuessTests
         using var f = DoubleUpFixture.Open(Game);
         f.WinFirst();
         var dice = f.Dice;
-        dice.StackedDice.AddRange(new[] { 2, 2 });
+        f.Host.Stacks.Dice.AddRange(new[] { 2, 2 });
         f.Tap("BtnSmall");
         Assert.True(dice.IsEffectStart);
         Assert.InRange(dice.EffectTime, 0.48f, 0.72f);
@@ -146,7 +146,7 @@ public class DiceGuessTests
         f.WinFirst();
         UserModel.Instance.IsSound = false;
         f.Sounds.Clear();
-        f.Dice.StackedDice.AddRange(new[] { 1, 2 });
+        f.Host.Stacks.Dice.AddRange(new[] { 1, 2 });
         f.Tap("BtnSmall");
         Assert.DoesNotContain(f.Host.Audio.Voices, v => v.clip == "diceroll");
         f.Host.RunUntil(() => f.Controller.IsGuessOpen, 3);

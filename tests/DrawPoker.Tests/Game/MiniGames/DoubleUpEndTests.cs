@@ -94,12 +94,12 @@ public class DoubleUpEndTests
             f.WaitGuessOpen();
             if (game == ConfigSceneModel.MiniGameCard)
             {
-                f.Card.StackedCards.Add(new Card(win ? Suit.Hearts : Suit.Spades, 9));
+                f.Host.Stacks.GuessCards.Add(new Card(win ? Suit.Hearts : Suit.Spades, 9));
                 f.Guess("BtnRed");
             }
             else
             {
-                f.Dice.StackedDice.AddRange(win ? new[] { 2, 3 } : new[] { 5, 6 });
+                f.Host.Stacks.Dice.AddRange(win ? new[] { 2, 3 } : new[] { 5, 6 });
                 f.Guess("BtnSmall");
             }
             // The last guess, won or lost, collects by itself.

@@ -33,12 +33,12 @@ public class StakeSafetyTests
             f.WaitGuessOpen();
             if (game == ConfigSceneModel.MiniGameCard)
             {
-                f.Card.StackedCards.Add(Card.Parse("h4"));
+                f.Host.Stacks.GuessCards.Add(Card.Parse("h4"));
                 f.Guess("BtnRed");
             }
             else
             {
-                f.Dice.StackedDice.AddRange(new[] { 1, 2 });
+                f.Host.Stacks.Dice.AddRange(new[] { 1, 2 });
                 f.Guess("BtnSmall");
             }
             stake = 200;
@@ -58,7 +58,7 @@ public class StakeSafetyTests
         Assert.Equal(afterOpen, f.Chips);
         f.Host.Resume();
         f.WaitGuessOpen();
-        f.Card.StackedCards.Add(Card.Parse("d8"));
+        f.Host.Stacks.GuessCards.Add(Card.Parse("d8"));
         f.Guess("BtnRed");
         f.Tap("BtnCollect");
         f.WaitClosed();
@@ -84,7 +84,7 @@ public class StakeSafetyTests
         using var f = DoubleUpFixture.Open(ConfigSceneModel.MiniGameCard);
         f.WinFirst();
         f.WaitGuessOpen();
-        f.Card.StackedCards.AddRange(Card.ParseList("h6 s6"));
+        f.Host.Stacks.GuessCards.AddRange(Card.ParseList("h6 s6"));
         f.Tap("BtnHearts");
         f.Tap("BtnHearts");
         f.Tap("BtnRed");
@@ -101,7 +101,7 @@ public class StakeSafetyTests
         {
             f.WinFirst();
             long afterOpen = f.Chips;
-            f.Dice.StackedDice.AddRange(new[] { 5, 5 });
+            f.Host.Stacks.Dice.AddRange(new[] { 5, 5 });
             f.Tap("BtnBig");
             f.Host.Back();
             f.Host.Back();
@@ -130,7 +130,7 @@ public class StakeSafetyTests
         long afterOpen = f.Chips;
         int games = AchievementModel.Instance.MiniGameCount;
         f.WaitGuessOpen();
-        f.Card.StackedCards.Add(Card.Parse("c3"));
+        f.Host.Stacks.GuessCards.Add(Card.Parse("c3"));
         f.Guess("BtnBlack");
         f.Tap("BtnCollect");
         Assert.True(f.Controller.IsLeaving);
@@ -171,7 +171,7 @@ public class StakeSafetyTests
         f.WinFirst();
         f.WaitGuessOpen();
         MiniGameCardControllers.WinAmount = long.MaxValue / 3;
-        f.Card.StackedCards.Add(Card.Parse("s7"));
+        f.Host.Stacks.GuessCards.Add(Card.Parse("s7"));
         f.Guess("BtnSpades");
         Assert.Equal(long.MaxValue, MiniGameCardControllers.WinAmount);
     }
