@@ -33,7 +33,7 @@ public sealed class CardResourceBe : Component
         }
     }
 
-    // The trainer's table sets its own paytable; until it exists the trainer look keeps the scene's back.
+    // The trainer's table keeps its own paytable.
     private static Mode? TrainerMode() => TableLinks.TrainerCurMode;
 
     /// <summary>The face of a card, or null for a suit without one.</summary>

@@ -1,10 +1,9 @@
 namespace DrawPoker;
 
 /// <summary>
-/// Every call the single-hand table makes into classes that later work brings: the first-purchase offer, the leave and
-/// broke dialogs, the collection boxes and album, the trainer and the home screen's chip flight (the double-up games and
-/// the first-game guide are called by their own classes). Until such a class exists its member here keeps the value or
-/// does nothing, and a screen is only opened when it exists; the class that arrives points its member here at itself.
+/// The calls the single-hand table makes into the screens around it: the first-purchase offer, the leave and broke
+/// dialogs, the collection boxes and album, the trainer and the home screen's chip flight (the double-up games and the
+/// first-game guide are called by their own classes).
 /// </summary>
 public static class TableLinks
 {

@@ -8,6 +8,10 @@ public static class CloudServices
 
     public static string? Environment { get; private set; }
 
+    // The failure switch is set before an app starts, so it outlives the reset that starts it; it clears itself when used.
+    [ResetsStatics]
+    internal static void ResetStatics() => Environment = null;
+
     public static Task InitializeAsync(string environment)
     {
         if (FailNextInitialize)

@@ -55,7 +55,7 @@ public sealed class PurchaseDialog : BaseSceneController
         {
             PriceTex.Value = Product == null ? "" : StoreText.Dollars(Product.Price);
         }
-        DialogMotion.Open(bgGo, DimImage);
+        PopupLayout.Entrance(bgGo, DimImage);
     }
 
     public void OnBuyClick() => Finish(buy: true);

@@ -55,7 +55,7 @@ public class BettingTests
         // Broke after a loss, with a synced clock and a bonus left: the broke popup opens at the end of the hand.
         t.Frame();
         Assert.Equal(ConfigSceneModel.TipGetChipsBroken, t.Host.Main!.CurrentSceneName);
-        Assert.Equal(ConfigSettingModel.Instance.Common!.BonusBroken!.Amount, ScreenHandOver.BrokeBonusAmount);
+        Assert.Equal(ConfigSettingModel.Instance.Common!.BonusBroken!.Amount, t.Host.HandOvers.BrokeBonusAmount);
         t.Host.Back();
 
         // Auto-bet offered DEAL again, but 0 chips cover no bet: the press opens the store and starts nothing.

@@ -15,6 +15,9 @@ public sealed class GameAppOptions
 
     /// <summary>Cards and dice a test wants dealt before random ones; none in the real game.</summary>
     public DealStacks? Stacks { get; init; }
+
+    /// <summary>Records what the home screen hands over, for a host that watches; none in the real game.</summary>
+    public ScreenHandOverProbe? HandOverProbe { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 }
@@ -89,7 +92,11 @@ public static class GameApp
         {
             world.Scenes.Register(name, build);
         }
-        world.Scenes.LoadPermanent(FirstScene);
+        var first = world.Scenes.LoadPermanent(FirstScene);
+        if (first.Root.GetComponent<MainController>() is { } main)
+        {
+            main.HandOverProbe = options.HandOverProbe;
+        }
         return world;
     }
 }

@@ -25,6 +25,9 @@ public sealed class GameHost : IDisposable
     public List<string> OpenedUrls { get; } = new();
     public int Seed { get; }
 
+    /// <summary>What the home screen of the current start handed over and asked for.</summary>
+    public ScreenHandOverProbe HandOvers { get; private set; } = new();
+
     /// <summary>Cards and dice dealt before random ones, in order; they outlive a restart of the app.</summary>
     public DealStacks Stacks { get; } = new();
 
@@ -61,6 +64,7 @@ public sealed class GameHost : IDisposable
     {
         // Writes in order on the main thread, so a test that kills the app or damages the file never races a writer.
         IPreferences preferences = new FilePreferences(PreferencesFile) { WritesInline = true };
+        HandOvers = new ScreenHandOverProbe();
         return GameApp.Create(new GameAppOptions
         {
             Preferences = PreferencesWrapper?.Invoke(preferences) ?? preferences,
@@ -69,6 +73,7 @@ public sealed class GameHost : IDisposable
             Audio = Audio,
             Platform = new PlatformInfo { DataFolder = DataFolder, SystemLanguage = "English" },
             UrlOpener = url => OpenedUrls.Add(url),
+            HandOverProbe = HandOvers,
             Stacks = Stacks,
         });
     }

@@ -39,6 +39,9 @@ public sealed class MainController : Component
 
     public string environment = "production";
 
+    /// <summary>The record of what the home screen hands over, for a host that watches (tests); null in the game.</summary>
+    public ScreenHandOverProbe? HandOverProbe;
+
     public MainController()
     {
         if (instance == null || !instance.IsAlive)
@@ -306,7 +309,7 @@ public sealed class MainController : Component
         TipGetChipsControllers.CurChipsGet = bonus;
         TipGetChipsControllers.CurParticlesChipAdCollect = RewardLayer.HomeFlight();
         // The counters wait for the coins, which leave once the popup is open.
-        RewardLayer.HoldCounters(DialogMotion.OpenSeconds + 2);
+        RewardLayer.HoldCounters(PopupLayout.EntranceSeconds + 2);
         NavigateTo(ConfigSceneModel.TipGetChips, true);
         RewardTable.ReEnableBetting();
         var achievements = AchievementModel.Instance;

@@ -3,7 +3,10 @@ namespace DrawPoker.Cores;
 /// <summary>Screen-size helpers for a layout designed at 1280 × 720 in landscape.</summary>
 public sealed class ResolutionScreen : Component
 {
-    public static ResolutionScreen? Instance;
+    private static ResolutionScreen? instance;
+
+    /// <summary>The live component, or null once its scene is gone.</summary>
+    public static ResolutionScreen? Instance => instance != null && instance.IsAlive ? instance : null;
 
     public static float SIZE_SHORT = 720f;
     public static float SIZE_LONG = 1280f;
@@ -24,7 +27,10 @@ public sealed class ResolutionScreen : Component
     public static float Screen_HrW => Screen.Width == 0 ? 0 : Screen.Height / (float)Screen.Width;
     public static Vector3 Screen_Center => new(Screen.Width / 2f, Screen.Height / 2f, 0);
 
-    protected override void Awake() => Instance = this;
+    [ResetsStatics]
+    internal static void ResetStatics() => instance = null;
+
+    protected override void Awake() => instance = this;
 
     public static void Screen_ExpandMatchType_Reset() => Screen_ExpandMatchType_Reset(Screen.Width, Screen.Height);
 

@@ -23,7 +23,7 @@ public sealed class BetBaseControllers : BaseSceneController
     {
         base.OnView();
         CurBetBaseItemManageBe?.Refresh();
-        PopupEntrance.Play(bgGo);
+        PopupLayout.Entrance(bgGo);
     }
 
     public override void OnBackKeyPressed()

@@ -9,10 +9,10 @@ public sealed class NewbieGuideBe : Component
 {
     public static readonly Color MaskShown = new(0, 0, 0, 120 / 255f);
 
-    public static NewbieGuideBe? Instance;
+    private static NewbieGuideBe? instance;
 
     /// <summary>The view of the table that is up, or null.</summary>
-    public static NewbieGuideBe? Live => Instance != null && Instance.IsAlive ? Instance : null;
+    public static NewbieGuideBe? Instance => instance != null && instance.IsAlive ? instance : null;
 
     /// <summary>Hand positions the three pointing hands stand over, in list order.</summary>
     public static readonly int[] HandPositions = { 0, 3, 4 };
@@ -46,18 +46,18 @@ public sealed class NewbieGuideBe : Component
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         CurrentTran = null;
         ParentTran = null;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance == this)
         {
-            Instance = null;
+            instance = null;
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class NewbieGuideBe : Component
     /// <summary>The table found the guide on: the view is up with a clear mask, so the table takes no taps yet.</summary>
     public void NewbieGuideStart()
     {
-        Instance = this;
+        instance = this;
         GameObject.SetActive(true);
         if (bgMaskIma != null)
         {

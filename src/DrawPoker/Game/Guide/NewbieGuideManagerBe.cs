@@ -8,7 +8,10 @@ namespace DrawPoker;
 /// </summary>
 public sealed class NewbieGuideManagerBe : Component
 {
-    public static NewbieGuideManagerBe? Instance;
+    private static NewbieGuideManagerBe? instance;
+
+    /// <summary>The live component, or null once its scene is gone.</summary>
+    public static NewbieGuideManagerBe? Instance => instance != null && instance.IsAlive ? instance : null;
 
     /// <summary>The guide is running: the table deals the script, skips the re-draw rule and ignores the back key.</summary>
     public static bool IsNewbieGuide;
@@ -27,13 +30,13 @@ public sealed class NewbieGuideManagerBe : Component
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         IsNewbieGuide = false;
         NewbieGuideStep = 0;
         IsStudy = false;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     protected override void Start()
     {
@@ -43,9 +46,9 @@ public sealed class NewbieGuideManagerBe : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance == this)
         {
-            Instance = null;
+            instance = null;
         }
     }
 
@@ -90,7 +93,7 @@ public sealed class NewbieGuideManagerBe : Component
             return;
         }
         NewbieGuideStep = 2;
-        NewbieGuideBe.Live?.ShowDeal();
+        NewbieGuideBe.Instance?.ShowDeal();
     }
 
     /// <summary>DEAL was pressed: the mask goes and the button returns; the step waits for DRAW.</summary>
@@ -100,7 +103,7 @@ public sealed class NewbieGuideManagerBe : Component
         {
             return;
         }
-        NewbieGuideBe.Live?.ShowDealComplete();
+        NewbieGuideBe.Instance?.ShowDealComplete();
     }
 
     /// <summary>DRAW is offered: the pager that explains holding and the hands.</summary>
@@ -124,7 +127,7 @@ public sealed class NewbieGuideManagerBe : Component
         NewbieGuideStep = 4;
         if (GamePlayBaseControllers.InstanceBase != null)
         {
-            NewbieGuideBe.Live?.SelectCard();
+            NewbieGuideBe.Instance?.SelectCard();
         }
     }
 
@@ -135,7 +138,7 @@ public sealed class NewbieGuideManagerBe : Component
         {
             return;
         }
-        var view = NewbieGuideBe.Live;
+        var view = NewbieGuideBe.Instance;
         view?.SelectCardComplete();
         NewbieGuideStep = 5;
         if (GamePlayBaseControllers.InstanceBase != null)
@@ -150,7 +153,7 @@ public sealed class NewbieGuideManagerBe : Component
         {
             return;
         }
-        NewbieGuideBe.Live?.ShowDrawComplete();
+        NewbieGuideBe.Instance?.ShowDrawComplete();
     }
 
     /// <summary>The study hand has been paid: the closing popup, and the guide is over.</summary>

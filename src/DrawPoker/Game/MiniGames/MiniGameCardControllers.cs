@@ -6,7 +6,10 @@ namespace DrawPoker;
 /// </summary>
 public sealed class MiniGameCardControllers : MiniGameBaseControllers
 {
-    public static MiniGameCardControllers? Instance;
+    private static MiniGameCardControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static MiniGameCardControllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     /// <summary>The pay that opened the game, and the stake as the guesses grow it; written by the award.</summary>
     public static long IntialWinAmount;
@@ -21,7 +24,7 @@ public sealed class MiniGameCardControllers : MiniGameBaseControllers
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         IntialWinAmount = WinAmount = 0;
         GameCountDefault = GameCount = 0;
     }
@@ -71,7 +74,7 @@ public sealed class MiniGameCardControllers : MiniGameBaseControllers
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         base.Awake();
     }
 

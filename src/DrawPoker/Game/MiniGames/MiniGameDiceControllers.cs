@@ -8,7 +8,10 @@ public sealed class MiniGameDiceControllers : MiniGameBaseControllers
 {
     public const float EffectTimeDefault = 0.6f;
 
-    public static MiniGameDiceControllers? Instance;
+    private static MiniGameDiceControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static MiniGameDiceControllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     /// <summary>The pay that opened the game, and the stake; written by the award. The next hand leaves them.</summary>
     public static long IntialWinAmount;
@@ -20,7 +23,7 @@ public sealed class MiniGameDiceControllers : MiniGameBaseControllers
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         IntialWinAmount = WinAmount = 0;
         GameCountDefault = GameCount = 0;
     }
@@ -58,7 +61,7 @@ public sealed class MiniGameDiceControllers : MiniGameBaseControllers
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         base.Awake();
     }
 

@@ -3,7 +3,10 @@ namespace DrawPoker;
 /// <summary>The one-time hint over the first double-up game: how to keep the win, and where the games are switched off.</summary>
 public sealed class TipCloseMiniGameControllers : BaseSceneController
 {
-    public static TipCloseMiniGameControllers? Instance;
+    private static TipCloseMiniGameControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static TipCloseMiniGameControllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     /// <summary>The world position the panel grows from; zero means the screen centre.</summary>
     public static Vector3 IntialPosition;
@@ -14,14 +17,14 @@ public sealed class TipCloseMiniGameControllers : BaseSceneController
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         IntialPosition = Vector3.Zero;
     }
 
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        instance = this;
     }
 
     public override void OnView()

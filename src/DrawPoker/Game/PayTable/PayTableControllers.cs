@@ -35,7 +35,7 @@ public sealed class PayTableControllers : BaseSceneController
     {
         base.OnView();
         Intial();
-        PopupEntrance.Play(bgGo);
+        PopupLayout.Entrance(bgGo);
     }
 
     public override void OnBackKeyPressed()

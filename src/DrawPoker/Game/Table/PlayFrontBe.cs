@@ -41,7 +41,7 @@ public sealed class PlayFrontBe : Component
         string screen = MiniGameType == 0 ? ConfigSceneModel.MiniGameCard : ConfigSceneModel.MiniGameDice;
         if (!TableLinks.Exists(screen))
         {
-            Log.Info($"No double-up game '{screen}' yet; the win stays in the chips.");
+            Log.Info($"No double-up game '{screen}'; the win stays in the chips.");
             return false;
         }
         if (!MiniGameBaseControllers.TakeStake(MiniGameType))

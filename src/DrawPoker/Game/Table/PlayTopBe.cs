@@ -18,7 +18,7 @@ public sealed class PlayTopBe : Component
     public ChipStepPlayBe? CurChipStepPlayBe;
     public StarTwinkleEffectBe? CurStarTwinkleEffectBe;
 
-    /// <summary>The collection energy bar and box; arrives with the collection boxes.</summary>
+    /// <summary>The collection energy bar and box.</summary>
     public GameObject? CurFavoBoxManager;
 
     /// <summary>The jackpot counter.</summary>

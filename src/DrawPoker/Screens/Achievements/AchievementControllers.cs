@@ -3,9 +3,6 @@ namespace DrawPoker;
 /// <summary>The achievements screen, a popup over the home screen: the list of achievements and their claims.</summary>
 public sealed class AchievementControllers : BaseSceneController
 {
-    public const float OpenSeconds = 0.45f;
-    public const float CloseSeconds = 0.2f;
-
     private static AchievementControllers? instance;
 
     /// <summary>The live screen, or null once its scene is gone.</summary>
@@ -57,16 +54,7 @@ public sealed class AchievementControllers : BaseSceneController
     /// <summary>The close button does what the back key does.</summary>
     public void OnCloseBtnClick(GameObject btnGo) => UnViewEffect();
 
-    public void ViewEffect()
-    {
-        if (bgGo == null)
-        {
-            return;
-        }
-        bgGo.KillTweens();
-        bgGo.LocalScale = Vector3.Zero;
-        bgGo.TweenScale(1, OpenSeconds).SetEase(Ease.OutBack).SetUpdate(true);
-    }
+    public void ViewEffect() => PopupLayout.Entrance(bgGo);
 
     public void UnViewEffect()
     {
@@ -75,17 +63,8 @@ public sealed class AchievementControllers : BaseSceneController
             return;
         }
         IsClosing = true;
-        if (bgGo != null)
-        {
-            bgGo.KillTweens();
-            bgGo.TweenScale(0, CloseSeconds);
-            bgGo.TweenLocalMove(Vector3.Zero, CloseSeconds).OnComplete(UnViewEffectComplete);
-        }
+        PopupLayout.Shrink(bgGo, UnViewEffectComplete);
         ReturnChipFlight();
-        if (bgGo == null)
-        {
-            UnViewEffectComplete();
-        }
     }
 
     public void UnViewEffectComplete() => Close();

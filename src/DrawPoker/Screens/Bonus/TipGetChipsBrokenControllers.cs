@@ -49,7 +49,7 @@ public sealed class TipGetChipsBrokenControllers : BaseSceneController
         {
             AmountTex.Value = "x" + amount.ToString(CultureInfo.InvariantCulture);
         }
-        DialogMotion.Open(bgGo, DimImage);
+        PopupLayout.Entrance(bgGo, DimImage);
     }
 
     /// <summary>The claim button and the back key.</summary>

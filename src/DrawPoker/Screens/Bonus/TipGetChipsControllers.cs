@@ -57,7 +57,7 @@ public sealed class TipGetChipsControllers : BaseSceneController
             AmountTex.Value = CurChipsGet.ToString(CultureInfo.InvariantCulture);
         }
         flightStarted = false;
-        DialogMotion.Open(bgGo, DimImage, StartFlight);
+        PopupLayout.Entrance(bgGo, DimImage, done: StartFlight);
     }
 
     private void StartFlight()

@@ -14,7 +14,7 @@ public sealed class TipViewAdControllers : BaseSceneController
         {
             TipAmountTex.Value = "x " + (ConfigSettingModel.Instance.Common?.FullAdBonus ?? 0).ToString(CultureInfo.InvariantCulture);
         }
-        DialogMotion.Open(bgGo, DimImage);
+        PopupLayout.Entrance(bgGo, DimImage);
     }
 
     public void ViewAd()

@@ -13,7 +13,10 @@ public sealed class FavoBoxOpenManagers : Component
     public const float CompleteAt = 3f;
     public const float BurstSeconds = 1.5f;
 
-    public static FavoBoxOpenManagers? Instance;
+    private static FavoBoxOpenManagers? instance;
+
+    /// <summary>The live component, or null once its scene is gone.</summary>
+    public static FavoBoxOpenManagers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     public List<FavoBoxOpenManager> FavoBoxOpenManagerList = new();
     public Image? bgMaskIma;
@@ -48,9 +51,9 @@ public sealed class FavoBoxOpenManagers : Component
     }
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     public void Intial()
     {
@@ -259,7 +262,10 @@ public sealed class FavoBoxOpenManagers : Component
 /// <summary>One of the three closed boxes of the overlay.</summary>
 public sealed class FavoBoxOpenManager : Component
 {
-    public static FavoBoxOpenManager? Instance;
+    private static FavoBoxOpenManager? instance;
+
+    /// <summary>The live component, or null once its scene is gone.</summary>
+    public static FavoBoxOpenManager? Instance => instance != null && instance.IsAlive ? instance : null;
 
     public Button? FavoBoxBtn;
     public Button_Press? FavoBoxButton_Press;
@@ -270,9 +276,9 @@ public sealed class FavoBoxOpenManager : Component
     public Image? guangIma;
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     public void Intial(int Index)
     {

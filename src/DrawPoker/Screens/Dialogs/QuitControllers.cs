@@ -6,7 +6,10 @@ namespace DrawPoker;
 /// </summary>
 public sealed class QuitControllers : PopupSceneController
 {
-    public static QuitControllers? Instance;
+    private static QuitControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static QuitControllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     /// <summary>The promoted app shown this time; -1 while there is none.</summary>
     public int Index = -1;
@@ -27,7 +30,7 @@ public sealed class QuitControllers : PopupSceneController
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         base.Awake();
     }
 
@@ -80,5 +83,5 @@ public sealed class QuitControllers : PopupSceneController
     public void OnCancelBtnClick(GameObject btnGo) => OnBackKeyPressed();
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => instance = null;
 }

@@ -7,7 +7,10 @@ namespace DrawPoker;
 /// </summary>
 public sealed class SettingControllers : PopupSceneController
 {
-    public static SettingControllers? Instance;
+    private static SettingControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static SettingControllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     /// <summary>The language chooser's entries, in the order of <see cref="OnLanguageClick"/>.</summary>
     public static readonly string[] LanguageChoices = { "Default", "ChineseSimplified", "ChineseTraditional" };
@@ -41,7 +44,7 @@ public sealed class SettingControllers : PopupSceneController
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         base.Awake();
         LanguageService.Changed += OnLanguageChanged;
         subscribed = true;
@@ -212,7 +215,7 @@ public sealed class SettingControllers : PopupSceneController
            || name.StartsWith("GamePTE", StringComparison.Ordinal) || name.StartsWith("MiniGame", StringComparison.Ordinal);
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => instance = null;
 }
 
 /// <summary>One settings row; <see cref="Type"/> says which setting it shows and switches.</summary>

@@ -48,14 +48,18 @@ public abstract class TipBaseControllers : PopupSceneController
 /// <summary>The plain message "Tip".</summary>
 public sealed class TipControllers : TipBaseControllers
 {
-    public static TipControllers? Instance;
+    private static TipControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static TipControllers? Instance => instance != null && instance.IsAlive ? instance : null;
+
     public static string Tittle = "";
     public static string Content = "";
     public static Action? OKAction;
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         base.Awake();
     }
 
@@ -72,7 +76,7 @@ public sealed class TipControllers : TipBaseControllers
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         Tittle = "";
         Content = "";
         OKAction = null;
@@ -82,14 +86,18 @@ public sealed class TipControllers : TipBaseControllers
 /// <summary>"TipGameQuit": asks before leaving a table; its OK action is the table's way home.</summary>
 public sealed class TipGameQuitControllers : TipBaseControllers
 {
-    public static TipGameQuitControllers? Instance;
+    private static TipGameQuitControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static TipGameQuitControllers? Instance => instance != null && instance.IsAlive ? instance : null;
+
     public static string Tittle = "";
     public static string Content = "";
     public static Action? OKAction;
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         base.Awake();
     }
 
@@ -106,7 +114,7 @@ public sealed class TipGameQuitControllers : TipBaseControllers
     [ResetsStatics]
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         Tittle = "";
         Content = "";
         OKAction = null;

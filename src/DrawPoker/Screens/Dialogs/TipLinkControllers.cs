@@ -11,7 +11,10 @@ public sealed class TipLinkControllers : PopupSceneController
     /// <summary>The link that did not open; written before the dialog is shown.</summary>
     public static string Link = "";
 
-    public static TipLinkControllers? Instance;
+    private static TipLinkControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static TipLinkControllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     public Text? TittleTex;
     public Text? ContentTex;
@@ -22,12 +25,12 @@ public sealed class TipLinkControllers : PopupSceneController
     internal static void ResetStatics()
     {
         Link = "";
-        Instance = null;
+        instance = null;
     }
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         base.Awake();
     }
 

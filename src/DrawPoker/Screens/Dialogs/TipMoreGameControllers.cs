@@ -3,18 +3,21 @@ namespace DrawPoker;
 /// <summary>"TipMoreGame": a sideways list of the maker's other apps.</summary>
 public sealed class TipMoreGameControllers : PopupSceneController
 {
-    public static TipMoreGameControllers? Instance;
+    private static TipMoreGameControllers? instance;
+
+    /// <summary>The live screen, or null once its scene is gone.</summary>
+    public static TipMoreGameControllers? Instance => instance != null && instance.IsAlive ? instance : null;
 
     public MoreGameItemManageBe? CurMoreGameItemManageBe;
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         base.Awake();
     }
 
     [ResetsStatics]
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => instance = null;
 }
 
 /// <summary>The more-games list: one tile per configured app, three to a page, with page dots.</summary>

@@ -17,7 +17,7 @@ public sealed class StoreControllers : BaseSceneController
     {
         base.OnView();
         CurStoreItemManageBe?.Reset();
-        DialogMotion.Open(bgGo, DimImage);
+        PopupLayout.Entrance(bgGo, DimImage);
     }
 
     public override void OnBackKeyPressed()

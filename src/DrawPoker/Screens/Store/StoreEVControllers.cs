@@ -32,7 +32,7 @@ public sealed class StoreEVControllers : BaseSceneController
         base.OnView();
         TipRefresh();
         CurStoreEVItemManageBe?.Reset();
-        DialogMotion.Open(bgGo, DimImage);
+        PopupLayout.Entrance(bgGo, DimImage);
     }
 
     public void TipRefresh()

@@ -45,7 +45,7 @@ public sealed class StoreEventControllers : BaseSceneController
         base.OnView();
         IsUnViewEffect = false;
         Intial();
-        DialogMotion.Open(bgGo, DimImage);
+        PopupLayout.Entrance(bgGo, DimImage);
         CurScaleEffectBe?.StartEffect();
         CurScaleContinueEffectBe?.HintStart();
     }
@@ -184,7 +184,7 @@ public sealed class StoreEventControllers : BaseSceneController
             return;
         }
         IsUnViewEffect = true;
-        DialogMotion.Shrink(bgGo, Close);
+        PopupLayout.Shrink(bgGo, Close);
     }
 
     public void Buy()

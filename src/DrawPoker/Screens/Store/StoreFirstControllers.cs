@@ -49,7 +49,7 @@ public sealed class StoreFirstControllers : BaseSceneController
         base.OnView();
         closing = false;
         Intial();
-        DialogMotion.Open(bgGo, DimImage);
+        PopupLayout.Entrance(bgGo, DimImage);
         CurScaleEffectBe?.StartEffect();
         CurScaleContinueEffectBe?.HintStart();
     }
@@ -85,7 +85,7 @@ public sealed class StoreFirstControllers : BaseSceneController
             return;
         }
         closing = true;
-        DialogMotion.Shrink(bgGo, Close);
+        PopupLayout.Shrink(bgGo, Close);
     }
 
     public void Buy()

@@ -1,42 +1,5 @@
 namespace DrawPoker;
 
-/// <summary>The entrance and exit of the store and reward popups.</summary>
-public static class DialogMotion
-{
-    public const float OpenSeconds = PopupLayout.EntranceSeconds;
-    public const float ShrinkSeconds = 0.2f;
-
-    /// <summary>The common entrance (<see cref="PopupLayout.Entrance"/>), then <paramref name="done"/> once the body is at full size.</summary>
-    public static void Open(GameObject? body, Image? dim, Action? done = null)
-    {
-        PopupLayout.Entrance(body, dim);
-        if (done == null)
-        {
-            return;
-        }
-        if (body == null || !body.IsAlive)
-        {
-            done();
-            return;
-        }
-        // Killed with the body's tweens when the popup closes first.
-        body.TweenWait(OpenSeconds).SetUpdate(true).OnComplete(done);
-    }
-
-    /// <summary>The offers' exit: shrinks into the centre in game time, then <paramref name="done"/>.</summary>
-    public static void Shrink(GameObject? body, Action done)
-    {
-        if (body == null)
-        {
-            done();
-            return;
-        }
-        body.KillTweens();
-        body.TweenScale(0, ShrinkSeconds);
-        body.TweenLocalMove(Vector3.Zero, ShrinkSeconds).OnComplete(done);
-    }
-}
-
 /// <summary>Texts of the store and reward screens, from the "Common" file, with their fallbacks filled like the texts.</summary>
 public static class StoreText
 {

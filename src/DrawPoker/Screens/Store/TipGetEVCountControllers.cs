@@ -61,7 +61,7 @@ public sealed class TipGetEVCountControllers : BaseSceneController
                 AmountTex.FontSize = amountFontSize;
             }
         }
-        DialogMotion.Open(bgGo, DimImage);
+        PopupLayout.Entrance(bgGo, DimImage);
     }
 
     public override void OnBackKeyPressed()

@@ -9,7 +9,7 @@ public sealed class TipNoChipsControllers : BaseSceneController
     public override void OnView()
     {
         base.OnView();
-        DialogMotion.Open(bgGo, DimImage);
+        PopupLayout.Entrance(bgGo, DimImage);
     }
 
     public override void OnBackKeyPressed()

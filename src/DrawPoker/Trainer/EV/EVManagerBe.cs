@@ -27,10 +27,23 @@ public sealed class EVManagerBe
     internal static readonly Comparison<DrawEV> ByAwardEV = DrawEVLCompareByAwardEV;
 
     private static EVManagerBe? instance;
-    private static readonly EVCalculator Calculator = new();
+    private static EVCalculator Calculator = new();
 
     private EVManagerBe()
     {
+    }
+
+    /// <summary>A new app builds its own records: nothing of the last hand of the app before is left.</summary>
+    [ResetsStatics]
+    internal static void ResetStatics()
+    {
+        instance = null;
+        DrawIndex = 0;
+        DrawEVList = new(32);
+        DrawEV_0 = null;
+        StraightFlushPS = new();
+        StraightPS = new();
+        Calculator = new();
     }
 
     /// <summary>The counters of the engine, set to the hand of the last <see cref="EVDrawPoker"/>.</summary>

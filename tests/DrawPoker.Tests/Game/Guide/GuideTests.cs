@@ -84,7 +84,7 @@ public class GuideTests
         Assert.Equal("h11 d9 s8 c11 s11", g.Hand);
 
         // Step 2: the dark mask takes every tap but DEAL's.
-        var view = NewbieGuideBe.Live!;
+        var view = NewbieGuideBe.Instance!;
         Assert.Equal(NewbieGuideBe.MaskShown, view.bgMaskIma!.Color);
         Assert.Same(view.bgGo, g.DealDraw.Parent);
         Assert.True(host.IsClickable(g.DealDraw));
@@ -190,7 +190,7 @@ public class GuideTests
         var host = g.Host;
         g.ToHolds();
         var table = g.Table;
-        var view = NewbieGuideBe.Live!;
+        var view = NewbieGuideBe.Instance!;
         var jacks = NewbieGuideBe.HandPositions.Select(p => table.CardDeal[p]!).ToList();
         Assert.All(jacks, j => Assert.True(j.GameObject.IsChildOf(view.bgGo!)));
         Assert.All(jacks, j => AssertOnRow(table, j, 0));

@@ -97,8 +97,8 @@ public class HomeBonusTests
         clock.Sync = true;
         host.Step(0.1f);
         Assert.Equal("Home TipGetChipsBroken", host.Stack());
-        Assert.Equal(ConfigSettingModel.Instance.Common!.BonusBroken!.Amount, ScreenHandOver.BrokeBonusAmount);
-        Assert.Same(Home.CurParticlesChipAdCollect, ScreenHandOver.BrokeBonusFlight);
+        Assert.Equal(ConfigSettingModel.Instance.Common!.BonusBroken!.Amount, host.HandOvers.BrokeBonusAmount);
+        Assert.Same(Home.CurParticlesChipAdCollect, host.HandOvers.BrokeBonusFlight);
         host.Main!.Close(host.Main.CurScenes[^1]);
         host.Step(0.5f);
         Assert.Equal("Home", host.Stack());

@@ -28,7 +28,7 @@ public class HomeScreenTests
         Assert.Same(MusicManager.MainBgClip, music.Clip);
         Assert.Equal("7", Home.curLevelBe!.CurLevelText!.Value);
         Assert.Equal(123456, Home.curChipStepBe!.CurNumberStep!.tarNumber);
-        Assert.Equal(2, ScreenHandOver.GuideStarts);
+        Assert.Equal(2, host.HandOvers.GuideStarts);
     }
 
     [Fact]
@@ -85,10 +85,10 @@ public class HomeScreenTests
         host.Step(0.1f);
         Assert.Equal(stack, host.Stack());
         // Closing the popup gives home its focus back without a new view.
-        int guideStarts = ScreenHandOver.GuideStarts;
+        int guideStarts = host.HandOvers.GuideStarts;
         host.Main!.Close(host.Main.CurScenes[^1]);
         Assert.Equal("Home", host.Main.CurrentSceneName);
-        Assert.Equal(guideStarts, ScreenHandOver.GuideStarts);
+        Assert.Equal(guideStarts, host.HandOvers.GuideStarts);
     }
 
     [Fact]
@@ -138,8 +138,8 @@ public class HomeScreenTests
         host.Step(0.1f);
         Assert.Equal("Home TipNativeAd", host.Stack());
         var p = host.Get("Home/Bottom/Balloon").Position;
-        Assert.Equal(p, ScreenHandOver.BalloonPopupFrom);
-        Assert.True(ScreenHandOver.BalloonPopupPays);
+        Assert.Equal(p, host.HandOvers.BalloonPopupFrom);
+        Assert.True(host.HandOvers.BalloonPopupPays);
 
         Home.OnBallonBonusGet();
         Assert.Equal(chips + 400, user.Chip);
@@ -173,7 +173,7 @@ public class HomeScreenTests
         Assert.Equal("Home Tip", host.Stack());
         Assert.Equal("Free Reward", TipControllers.Tittle);
         Assert.StartsWith("Thanks for watching.", TipControllers.Content);
-        Assert.Equal(0, ScreenHandOver.VideoRequests);
+        Assert.Equal(0, host.HandOvers.VideoRequests);
     }
 
     [Fact]
@@ -194,16 +194,16 @@ public class HomeScreenTests
     {
         using var host = HomeTestKit.Start();
         UserModel.Instance.VideoBonusCount = 3;
-        ScreenHandOver.IsVideoPlayable = () => true;
+        host.HandOvers.IsVideoPlayable = () => true;
         host.Step(0.1f);
         Assert.True(Home.CurFreeChipsBreathScale!.IsEnable);
         host.Click("Home/Bottom/FreeChips");
         host.Step(0.3f);
         host.Click("Home/Bottom/FreeChips");
-        Assert.Equal(1, ScreenHandOver.VideoRequests);
+        Assert.Equal(1, host.HandOvers.VideoRequests);
         host.Step(1f);
         host.Click("Home/Bottom/FreeChips");
-        Assert.Equal(2, ScreenHandOver.VideoRequests);
+        Assert.Equal(2, host.HandOvers.VideoRequests);
         Assert.Equal("Home", host.Stack());
     }
 }

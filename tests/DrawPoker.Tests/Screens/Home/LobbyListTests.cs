@@ -81,7 +81,7 @@ public class LobbyListTests
         using var log = new LogCapture();
         host.ClickTile(HomeTestKit.Classic + tile + "/Btn_Icon");
         host.Step(0.2f);
-        Assert.Equal(name, ScreenHandOver.TableMode?.Name);
+        Assert.Equal(name, host.HandOvers.TableMode?.Name);
         Assert.True(host.Main!.CurrentSceneName == screen || log.Contains("'" + screen + "'"), "the " + name + " table was not asked for");
     }
 
@@ -93,8 +93,8 @@ public class LobbyListTests
         host.ClickTile(HomeTestKit.Classic + "DeucesWild/Btn_Icon");
         host.Step(0.2f);
         var deuces = ConfigSettingModel.ModesDefaultOrderByIndex()!.Single(m => m.Name == "Deuces Wild");
-        Assert.Same(deuces, ScreenHandOver.TableMode);
-        Assert.Equal(0, ScreenHandOver.TableStyle);
+        Assert.Same(deuces, host.HandOvers.TableMode);
+        Assert.Equal(0, host.HandOvers.TableStyle);
         Assert.True(host.Main!.CurrentSceneName == "GamePlayDeucesWild" || log.Contains("'GamePlayDeucesWild'"), "the Deuces Wild table was not asked for");
     }
 
@@ -113,7 +113,7 @@ public class LobbyListTests
         using var log = new LogCapture();
         host.ClickTile(HomeTestKit.Classic + "Variant0/Btn_Icon");
         host.Step(0.2f);
-        Assert.Same(first, ScreenHandOver.TableMode);
+        Assert.Same(first, host.HandOvers.TableMode);
         Assert.True(host.Main!.CurrentSceneName == "GamePlayJackOrBetter" || log.Contains("'GamePlayJackOrBetter'"));
         // A name without a trainer gets no trainer tile.
         Assert.DoesNotContain(TrainerList.Tiles, t => t.CurMode == first);
@@ -149,9 +149,9 @@ public class LobbyListTests
         using var log = new LogCapture();
         host.ClickTile(HomeTestKit.Trainer + tile + "/BgIcon/" + button);
         host.Step(0.2f);
-        Assert.Equal(1, ScreenHandOver.TableStyle);
-        Assert.Equal(isTest, ScreenHandOver.IsTrainerTest);
-        Assert.Equal(LobbyVariants.All.Single(v => v.PictureKey == tile).Name, ScreenHandOver.TableMode!.Name);
+        Assert.Equal(1, host.HandOvers.TableStyle);
+        Assert.Equal(isTest, host.HandOvers.IsTrainerTest);
+        Assert.Equal(LobbyVariants.All.Single(v => v.PictureKey == tile).Name, host.HandOvers.TableMode!.Name);
         // The screen opens, under the help dialog of the first visit.
         Assert.Equal(screen, host.Main!.CurScenes[0].GameObject.Name);
         Assert.Empty(log.Errors);
@@ -176,7 +176,7 @@ public class LobbyListTests
         host.Drag(from, from - new Vector2(250, 0));
         host.Step(0.2f);
         Assert.Equal("Home", host.Stack());
-        Assert.Null(ScreenHandOver.TableMode);
+        Assert.Null(host.HandOvers.TableMode);
         Assert.True(ClassicList.ClassicContentRectTransform!.AnchoredPosition.X < -100);
     }
 

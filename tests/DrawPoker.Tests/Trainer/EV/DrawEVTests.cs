@@ -122,7 +122,8 @@ public class DrawEVTests
     }
 }
 
-/// <summary>The class-wide store; the only tests that touch its shared state.</summary>
+/// <summary>The class-wide store; the only tests here that touch its shared state, which the app tests and the reset between their starts share.</summary>
+[Collection("App")]
 public class EVManagerBeTests
 {
     [Fact]
