@@ -24,18 +24,26 @@ internal static class GameRun
     {
         // From here on as src/DrawPoker.Desktop/Program.cs starts the game.
         var platform = new PlatformInfo();
-        Directory.CreateDirectory(platform.CacheFolder);
-        System.Runtime.ProfileOptimization.SetProfileRoot(platform.CacheFolder);
-        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
-        Directory.CreateDirectory(platform.DataFolder);
-        Log.OpenFile(Path.Combine(platform.DataFolder, "log.txt"));
+        try
+        {
+            Directory.CreateDirectory(platform.CacheFolder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(platform.CacheFolder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        using var folder = DataFolder.Open(platform.DataFolder);
+        Log.OpenFile(Path.Combine(folder.Path, "log.txt"));
         GameApp.PrepareSounds();
         using var host = new RaylibHost(1280, 720, "DrawPoker", sprites: new SpritePreload(GameApp.SpriteRecipes, Path.Combine(platform.CacheFolder, "sprites")));
         Mark("window");
         host.ShowSplash("DRAW POKER", "Shuffling the cards…");
         Mark("first-frame");
+        host.CatchStopSignals();
         host.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
-        var world = Create(host, platform);
+        var preferences = new FilePreferences(Path.Combine(platform.DataFolder, "preferences.json"));
+        var world = Create(host, platform, preferences);
         var phases = measureFrames ? new Phases(host, seconds) : null;
         bool first = true, ready = false;
         host.Run(world, () => ready && (phases == null || phases.Done), w =>
@@ -55,14 +63,15 @@ internal static class GameRun
                 phases?.Frame(w);
             }
         });
+        preferences.WaitForWrites(15_000);
         world.Shutdown();
         Figure("hwm", PeakResidentKb());
         return 0;
     }
 
-    private static World Create(RaylibHost host, PlatformInfo platform) => GameApp.Create(new GameAppOptions
+    private static World Create(RaylibHost host, PlatformInfo platform, IPreferences? preferences = null) => GameApp.Create(new GameAppOptions
     {
-        Preferences = new FilePreferences(Path.Combine(platform.DataFolder, "preferences.json")),
+        Preferences = preferences ?? new FilePreferences(Path.Combine(platform.DataFolder, "preferences.json")),
         SpriteBaker = host.SpriteBaker,
         Audio = host.Audio,
         TextMeasurer = host.TextMeasurer,
@@ -161,8 +170,8 @@ internal static class GameRun
         {
             clock = Stopwatch.StartNew();
             frames = 0;
-            items = host.ItemsDrawn;
-            switches = host.TextureSwitches;
+            items = 0;
+            switches = 0;
             cpu = Process.GetCurrentProcess().TotalProcessorTime;
         }
 
@@ -170,14 +179,17 @@ internal static class GameRun
         {
             double wall = clock.Elapsed.TotalSeconds;
             Figure($"{name}-fps", frames / wall);
-            Figure($"{name}-items", frames == 0 ? 0 : (host.ItemsDrawn - items) / (double)frames);
-            Figure($"{name}-switches", frames == 0 ? 0 : (host.TextureSwitches - switches) / (double)frames);
+            Figure($"{name}-items", frames == 0 ? 0 : items / (double)frames);
+            Figure($"{name}-switches", frames == 0 ? 0 : switches / (double)frames);
             Figure($"{name}-cpu", (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds / wall);
         }
 
         public void Frame(World world)
         {
             frames++;
+            var stats = host.LastDrawStats;
+            items += stats.Items;
+            switches += stats.TextureSwitches;
             switch (phase)
             {
                 case 0:

@@ -323,6 +323,17 @@ public sealed class RaylibHost : IDisposable
         Draw(world, screenshotPath);
     }
 
+    /// <summary>A frame that draws nothing: input (the window's events are still read), the world's step, sound.</summary>
+    public void StepWithoutDrawing(World world, float? stepSeconds = null)
+    {
+        UpdateScreen(world);
+        ReadInput(world);
+        TrackPause(world);
+        world.Tick(stepSeconds ?? RealStep());
+        Audio.Update();
+        Raylib.PollInputEvents();
+    }
+
     /// <summary>Makes the next frame draw everything again instead of only what changed.</summary>
     public void RedrawAll() => renderer.Invalidate();
 
@@ -362,12 +373,7 @@ public sealed class RaylibHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         if (Raylib.IsWindowMinimized())
         {
-            UpdateScreen(world);
-            ReadInput(world);
-            TrackPause(world);
-            world.Tick(RealStep());
-            Audio.Update();
-            Raylib.PollInputEvents();
+            StepWithoutDrawing(world);
         }
         else
         {
@@ -461,8 +467,18 @@ public sealed class RaylibHost : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var img = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(img, path);
-        Raylib.UnloadImage(img);
+        try
+        {
+            unsafe
+            {
+                // raylib reads the screen as 8-bit RGBA.
+                PngFile.Write(path, new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4), img.Width, img.Height);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
     }
 
     /// <summary>Renders one frame and saves it.</summary>

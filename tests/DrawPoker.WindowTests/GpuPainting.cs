@@ -208,7 +208,10 @@ internal static unsafe class GpuPainting
             var tint = Quads.Premultiplied(color);
             Raylib.EndBlendMode();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            fonts.DrawLine(text, style, size, ppu, toScreen, left, top, tint);
+            var glyphs = new QuadBatch();
+            glyphs.Begin(float.MaxValue, float.MaxValue);
+            fonts.DrawLine(glyphs, text, style, size, ppu, toScreen, left, top, tint);
+            glyphs.Flush();
             Raylib.EndBlendMode();
             BeginNormal();
         }

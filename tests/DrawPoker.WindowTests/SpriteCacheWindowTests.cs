@@ -51,7 +51,8 @@ public sealed class SpriteCacheWindowTests : IDisposable
         var result = new List<uint[]>();
         foreach (var s in sprites)
         {
-            var texture = ((TextureHandle)s.Texture!).Texture;
+            var handle = (TextureHandle)s.Texture!;
+            var texture = handle.Texture;
             var image = Raylib.LoadImageFromTexture(texture);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var rect = s.SourceRect!.Value;
@@ -61,7 +62,7 @@ public sealed class SpriteCacheWindowTests : IDisposable
             {
                 for (int x = 0; x < (int)rect.Width; x++)
                 {
-                    px[y * (int)rect.Width + x] = data[((int)rect.Y + y) * image.Width + (int)rect.X + x];
+                    px[y * (int)rect.Width + x] = data[((int)(rect.Y + handle.Offset.Y) + y) * image.Width + (int)(rect.X + handle.Offset.X) + x];
                 }
             }
             Raylib.UnloadImage(image);

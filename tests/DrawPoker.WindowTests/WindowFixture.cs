@@ -32,6 +32,7 @@ public sealed class WindowFixture : IDisposable
         var h = new RaylibHost(1280, 720, "DrawPoker window tests", resizable: true, audio: false);
         h.UseSpriteCache(SpriteCacheFolder);
         h.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
+        Raylib_cs.Raylib.SetTargetFPS(0);
         return h;
     }
 
@@ -54,6 +55,10 @@ public sealed class WindowFixture : IDisposable
     /// <summary>Starts the game in the window on a fresh data folder.</summary>
     public WindowApp StartApp(int seed = 7)
     {
+        Prof.Start.Start(); try { return StartApp2(seed); } finally { Prof.Start.Stop(); }
+    }
+    private WindowApp StartApp2(int seed)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "drawpoker-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var stacks = new DealStacks();
@@ -72,6 +77,7 @@ public sealed class WindowFixture : IDisposable
 
     public void Dispose()
     {
+        File.WriteAllText("/tmp/prof.txt", $"draw {Prof.Draw.Elapsed} n={Prof.Draws}\nstep {Prof.Step.Elapsed} n={Prof.Steps}\nshot {Prof.Shot.Elapsed} n={Prof.Shots}\nstart {Prof.Start.Elapsed}\nshut {Prof.Shut.Elapsed}\n");
         host?.Dispose();
         host = null;
     }
@@ -109,11 +115,15 @@ public sealed class WindowApp : IDisposable
     {
         if (last || i % DrawEvery == DrawEvery - 1)
         {
+            Prof.Draw.Start(); Prof.Draws++;
             Host.Frame(World, null, FrameStep);
+            Prof.Draw.Stop();
         }
         else
         {
-            World.Tick(FrameStep);
+            Prof.Step.Start(); Prof.Steps++;
+            Host.StepWithoutDrawing(World, FrameStep);
+            Prof.Step.Stop();
         }
     }
 
@@ -139,13 +149,17 @@ public sealed class WindowApp : IDisposable
     public string Screenshot(string name)
     {
         var path = Path.Combine(WindowFixture.ScreensFolder, name + ".png");
+        Prof.Shot.Start(); Prof.Shots++;
         Host.Capture(World, path, FrameStep);
+        Prof.Shot.Stop();
         return path;
     }
 
     public void Dispose()
     {
+        Prof.Shut.Start();
         World.Shutdown();
+        Prof.Shut.Stop();
         try
         {
             Directory.Delete(folder, true);
@@ -159,4 +173,10 @@ public sealed class WindowApp : IDisposable
 [CollectionDefinition("Window", DisableParallelization = true)]
 public sealed class WindowCollection : ICollectionFixture<WindowFixture>
 {
+}
+
+public static class Prof
+{
+    public static System.Diagnostics.Stopwatch Draw = new(), Step = new(), Shot = new(), Start = new(), Shut = new();
+    public static int Draws, Steps, Shots;
 }
