@@ -85,10 +85,7 @@ internal static class GameRun
     /// </summary>
     private static bool HomeAcceptsInput(World world)
     {
-        if (MainController.Instance?.CurrentSceneName != "Home")
-        {
-            return false;
-        }
+        // Not the current screen's name: that names the popup on top when one opens over home.
         var home = world.Find("Home");
         if (home == null || !home.ActiveInHierarchy)
         {

@@ -13,7 +13,7 @@ namespace Engine.RaylibBackend;
 internal sealed class BakeJob
 {
     /// <summary>Pixels (with their mip levels) read or painted but not yet uploaded, at most.</summary>
-    private const long WaitingBudget = 128L << 20;
+    private const long WaitingBudget = 40L << 20;
 
     /// <summary>Pictures painted at once; each needs its own full-size scratch pixels.</summary>
     private static readonly int Painters = Math.Max(1, Environment.ProcessorCount - 1);

@@ -290,7 +290,9 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
 
     /// <summary>
     /// The shared pages, in order, in as few sheets as fit (shelves of pages on whole blocks, at most
-    /// <see cref="SheetMaxSide"/> a side). A sheet of one page would gain nothing: such a page stays alone.
+    /// <see cref="SheetMaxSide"/> a side). Each sheet takes the shelf width that holds the most pages in the least
+    /// area: room no page fills still costs its memory (six pages on shelves of four would leave two slots empty).
+    /// A sheet of one page would gain nothing: such a page stays alone.
     /// </summary>
     internal static List<SheetPlan> Sheets(IReadOnlyList<PagePlan> pages)
     {
@@ -299,42 +301,66 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
         int next = 0;
         while (next < shared.Count)
         {
-            var placed = new List<(int, int, int)>();
-            int x = 0, y = 0, shelf = 0, width = 0;
-            while (next < shared.Count)
+            SheetPlan? best = null;
+            for (int limit = SheetBlock; limit <= SheetMaxSide; limit += SheetBlock)
             {
-                var page = pages[shared[next]];
-                int w = AlignToBlock(page.Width), h = AlignToBlock(page.Height);
-                if (x + w > SheetMaxSide)
+                var plan = Shelves(pages, shared, next, limit);
+                if (plan != null && (best == null || plan.Pages.Count > best.Pages.Count
+                    || plan.Pages.Count == best.Pages.Count && (long)plan.Width * plan.Height < (long)best.Width * best.Height))
                 {
-                    x = 0;
-                    y += shelf;
-                    shelf = 0;
+                    best = plan;
                 }
-                if (y + h > SheetMaxSide)
-                {
-                    break;
-                }
-                placed.Add((shared[next], x, y));
-                x += w;
-                width = Math.Max(width, x);
-                shelf = Math.Max(shelf, h);
-                next++;
             }
-            if (placed.Count == 0)
+            if (best == null)
             {
                 // A page bigger than a sheet (cannot happen with the page size above).
                 next++;
                 continue;
             }
-            if (placed.Count > 1)
+            next += best.Pages.Count;
+            if (best.Pages.Count > 1)
             {
-                var sheet = new SheetPlan { Width = width, Height = y + shelf };
-                sheet.Pages.AddRange(placed);
-                sheets.Add(sheet);
+                sheets.Add(best);
             }
         }
         return sheets;
+    }
+
+    /// <summary>Pages from <paramref name="first"/> on, on shelves at most <paramref name="limit"/> wide, as many as fit in a sheet.</summary>
+    private static SheetPlan? Shelves(IReadOnlyList<PagePlan> pages, List<int> shared, int first, int limit)
+    {
+        var placed = new List<(int, int, int)>();
+        int x = 0, y = 0, shelf = 0, width = 0;
+        for (int next = first; next < shared.Count; next++)
+        {
+            var page = pages[shared[next]];
+            int w = AlignToBlock(page.Width), h = AlignToBlock(page.Height);
+            if (w > limit)
+            {
+                break;
+            }
+            if (x + w > limit)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            if (y + h > SheetMaxSide)
+            {
+                break;
+            }
+            placed.Add((shared[next], x, y));
+            x += w;
+            width = Math.Max(width, x);
+            shelf = Math.Max(shelf, h);
+        }
+        if (placed.Count == 0)
+        {
+            return null;
+        }
+        var sheet = new SheetPlan { Width = width, Height = y + shelf };
+        sheet.Pages.AddRange(placed);
+        return sheet;
     }
 
     private static int AlignToBlock(int v) => (v + SheetBlock - 1) / SheetBlock * SheetBlock;
