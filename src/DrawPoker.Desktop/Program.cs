@@ -1,3 +1,4 @@
+using System.Runtime;
 using DrawPoker;
 using Engine;
 using Engine.RaylibBackend;
@@ -13,6 +14,7 @@ internal static class DesktopMain
     {
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("Unhandled: " + e.ExceptionObject);
         var platform = new PlatformInfo();
+        StartJitProfile(platform);
         using var folder = DataFolder.Open(platform.DataFolder);
         OpenLog(folder);
         if (folder.Problem != null)
@@ -56,12 +58,27 @@ internal static class DesktopMain
         Log.OpenFile(Path.Combine(cacheBase, "DrawPoker", "log.txt"));
     }
 
+    /// <summary>Later starts compile on other cores, ahead of use, what this one had to compile on the way to the first screen.</summary>
+    private static void StartJitProfile(PlatformInfo platform)
+    {
+        try
+        {
+            Directory.CreateDirectory(platform.CacheFolder);
+            ProfileOptimization.SetProfileRoot(platform.CacheFolder);
+            ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     private static int Play(PlatformInfo platform, DataFolder folder)
     {
+        GameApp.PrepareSounds();
         RaylibHost host;
         try
         {
-            host = new RaylibHost(1280, 720, "DrawPoker");
+            host = new RaylibHost(1280, 720, "DrawPoker", sprites: new SpritePreload(GameApp.SpriteRecipes, Path.Combine(platform.CacheFolder, "sprites")));
         }
         catch (WindowUnavailableException e)
         {
@@ -75,6 +92,7 @@ internal static class DesktopMain
         }
         using (host)
         {
+            host.ShowSplash("DRAW POKER", "Shuffling the cards…");
             host.CatchStopSignals();
             host.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
             var preferences = new FilePreferences(Path.Combine(platform.DataFolder, "preferences.json"));

@@ -6,52 +6,237 @@ using RColor = Raylib_cs.Color;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// TrueType fonts found through fontconfig, loaded at a few sizes with the code points the texts use
-/// (a Chinese-capable face for CJK text when the machine has one, raylib's own font as the last fallback).
-/// Atlases are premultiplied so text draws with the same blending as sprites.
+/// TrueType fonts found through fontconfig, at a few sizes each (a Chinese-capable face for CJK text when the machine
+/// has one, raylib's own font as the last fallback). A face at a size is rasterised the first time a text needs it,
+/// and again when a text needs a code point it lacks, before that text is drawn: no frame shows a glyph missing.
+/// Chinese glyphs come in only once a Chinese code point is drawn or measured. Atlases are premultiplied so text
+/// draws with the same blending as sprites. The Latin faces share one texture with a white square for plain fills
+/// (<see cref="GlyphSheet"/>), made again when one of them is.
 /// </summary>
-internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
+internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDisposable
 {
     private static readonly int[] Sizes = { 32, 64, 128 };
     private static readonly int[] CjkSizes = { 40, 80 };
 
-    private readonly Dictionary<FontStyle, string?> paths = new();
-    private readonly string? cjkPath;
-    private readonly HashSet<int> codepoints = new();
-    private readonly HashSet<int> cjkCodepoints = new();
-    private readonly Dictionary<(FontStyle, int), Font> fonts = new();
-    private readonly Dictionary<int, Font> cjkFonts = new();
-    private readonly Dictionary<(FontStyle, int), Dictionary<int, int>> glyphIndex = new();
-    private readonly Dictionary<int, Dictionary<int, int>> cjkIndex = new();
-    private bool dirty = true;
+    /// <summary>Chinese code points asked for one by one (the language chooser's names) before the localised texts' whole set is loaded.</summary>
+    private const int FewCjk = 24;
 
-    /// <summary>Counts atlas rebuilds: a drawing kept from before one may show glyphs that moved.</summary>
+    private enum Face
+    {
+        Normal,
+        Bold,
+        Display,
+        Cjk,
+    }
+
+    private readonly Task<(Dictionary<Face, string?> Paths, string? Cjk)> discovery;
+    private readonly Dictionary<string, byte[]?> files = new();
+    private readonly object fileGate = new();
+
+    /// <summary>Code points every Latin face is loaded with (printable ASCII and Latin-1, the texts' own).</summary>
+    private readonly HashSet<int> latinWanted = new();
+
+    /// <summary>The Latin set before any text added to it: sprites' texts are painted from atlases of this set, the same every run.</summary>
+    private readonly int[] baseLatin;
+
+    /// <summary>Chinese code points asked for by drawing or measuring.</summary>
+    private readonly HashSet<int> cjkWanted = new();
+
+    /// <summary>Chinese code points of the texts (localisation files), loaded all at once when many are needed.</summary>
+    private readonly HashSet<int> cjkPool = new();
+    private bool poolMerged;
+
+    private readonly Dictionary<(Face, int), LoadedFont> loaded = new();
+    private readonly List<Texture2D> retired = new();
+    private GlyphSheet? sheet;
+    private Font fallback;
+    private bool fallbackReady;
+    private bool warnedCjk;
+
+    /// <summary>Atlases for sprites painted on the CPU (any thread), dropped after the bake.</summary>
+    private readonly Dictionary<(Face, int), GlyphAtlas?> paintAtlases = new();
+    private readonly object paintGate = new();
+
+    /// <summary>Code points that were drawn with no face able to show them (drawn as "?").</summary>
+    public HashSet<int> Missing { get; } = new();
+
+    /// <summary>Font textures alive now.</summary>
+    public int TextureCount => loaded.Count(f => f.Key.Item1 == Face.Cjk) + (sheet != null ? 1 : 0) + retired.Count;
+
+    /// <summary>Counts remakes of the glyph textures: a drawing kept from before one may show glyphs that moved.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>Code points asked for that no loaded font could draw (shown as "?").</summary>
-    public HashSet<int> Missing { get; } = new();
-    private bool warnedCjk;
-    private Font fallback;
+    /// <summary>The texture holding the Latin faces' glyphs and a white square (0 before the first frame).</summary>
+    public uint AtlasTexture => sheet?.Texture.Id ?? 0;
 
-    public FontManager()
+    /// <summary>A point of <see cref="AtlasTexture"/> that is opaque white at every mip level.</summary>
+    public Vector2 WhiteUV => sheet?.WhiteUV ?? default;
+
+    /// <summary>Chinese code points the loaded Chinese faces hold (none until a Chinese character is needed).</summary>
+    public int CjkGlyphsLoaded => loaded.Where(f => f.Key.Item1 == Face.Cjk).Select(f => f.Value.Atlas.Asked.Count).DefaultIfEmpty(0).Max();
+
+    private sealed class LoadedFont
     {
-        paths[FontStyle.Normal] = Match("sans-serif", "DejaVuSans.ttf");
-        paths[FontStyle.Bold] = Match("sans-serif:bold", "DejaVuSans-Bold.ttf");
-        paths[FontStyle.Display] = Match("serif:bold", "DejaVuSerif-Bold.ttf") ?? paths[FontStyle.Bold];
-        cjkPath = FindCjk();
+        public required GlyphAtlas Atlas { get; init; }
+
+        /// <summary>The face's own texture (Chinese), or the sheet's.</summary>
+        public Texture2D Texture { get; set; }
+
+        /// <summary>Where the atlas starts inside <see cref="Texture"/>.</summary>
+        public Vector2 Offset { get; set; }
+    }
+
+    /// <param name="cacheFolder">Where fontconfig's last answer is kept, so a start need not wait for it (it is asked again meanwhile).</param>
+    public FontManager(string? cacheFolder = null)
+    {
         for (int c = 32; c < 127; c++)
         {
-            codepoints.Add(c);
+            latinWanted.Add(c);
         }
         for (int c = 160; c < 256; c++)
         {
-            codepoints.Add(c);
+            latinWanted.Add(c);
         }
         foreach (var c in "‘’“”•…–—×★☆♠♣♥♦←↑→↓✓✕€¥∞·°±")
         {
-            codepoints.Add(c);
+            latinWanted.Add(c);
         }
-        Log.Info($"Fonts: normal {paths[FontStyle.Normal] ?? "built-in"}, bold {paths[FontStyle.Bold] ?? "built-in"}, display {paths[FontStyle.Display] ?? "built-in"}, Chinese {cjkPath ?? "none"}");
+        baseLatin = latinWanted.ToArray();
+        // fontconfig takes a while: its last answer serves (checked again in the background), else it is asked while
+        // the window opens; then the faces a first screen uses are rasterised.
+        string? remembered = cacheFolder == null ? null : Path.Combine(cacheFolder, "fonts.txt");
+        var asked = OnOwnThread(Discover);
+        var last = remembered == null ? null : Remembered(remembered);
+        discovery = last != null ? Task.FromResult(last.Value) : asked;
+        if (remembered != null)
+        {
+            asked.ContinueWith(t => Remember(remembered, t.Result, last), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+        foreach (var face in new[] { Face.Normal, Face.Bold, Face.Display })
+        {
+            foreach (var size in Sizes.Take(2))
+            {
+                prepared[(face, size)] = discovery.ContinueWith(_ => BuildLatin(face, size), TaskScheduler.Default);
+            }
+        }
+    }
+
+    /// <summary>Latin faces rasterised ahead (on worker threads) with the first set, uploaded when first needed.</summary>
+    private readonly Dictionary<(Face, int), Task<GlyphAtlas?>> prepared = new();
+
+    private GlyphAtlas? BuildLatin(Face face, int size)
+    {
+        var path = PathOf(face);
+        var bytes = path == null ? null : FileOf(path);
+        return bytes == null ? null : GlyphAtlas.Build(bytes, size, baseLatin);
+    }
+
+    /// <summary>Runs on a thread of its own: the first frame waits for this, and must not wait behind the painters in the pool.</summary>
+    private static Task<T> OnOwnThread<T>(Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(work());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        }) { IsBackground = true, Name = "Fonts" }.Start();
+        return done.Task;
+    }
+
+    private static (Dictionary<Face, string?>, string?) Discover()
+    {
+        var paths = new Dictionary<Face, string?>();
+        var normal = OnOwnThread(() => Match("sans-serif", "DejaVuSans.ttf"));
+        var bold = OnOwnThread(() => Match("sans-serif:bold", "DejaVuSans-Bold.ttf"));
+        var display = OnOwnThread(() => Match("serif:bold", "DejaVuSerif-Bold.ttf"));
+        // Some faces are listed only under the general Chinese tag.
+        var cjk = OnOwnThread(() => FindByLang(":lang=zh-cn") ?? FindByLang(":lang=zh"));
+        paths[Face.Normal] = normal.Result;
+        paths[Face.Bold] = bold.Result;
+        paths[Face.Display] = display.Result ?? paths[Face.Bold];
+        Log.Info($"Fonts: normal {paths[Face.Normal] ?? "built-in"}, bold {paths[Face.Bold] ?? "built-in"}, display {paths[Face.Display] ?? "built-in"}, Chinese {cjk.Result ?? "none"}");
+        return (paths, cjk.Result);
+    }
+
+    private string? PathOf(Face face) => face == Face.Cjk ? discovery.Result.Cjk : discovery.Result.Paths[face];
+
+    private static readonly Face[] Faces = { Face.Normal, Face.Bold, Face.Display, Face.Cjk };
+
+    /// <summary>The answer kept from an earlier start, when every file in it is still there.</summary>
+    private static (Dictionary<Face, string?>, string?)? Remembered(string file)
+    {
+        try
+        {
+            if (!File.Exists(file))
+            {
+                return null;
+            }
+            var lines = File.ReadAllLines(file);
+            if (lines.Length != Faces.Length)
+            {
+                return null;
+            }
+            var paths = new Dictionary<Face, string?>();
+            string? cjk = null;
+            for (int i = 0; i < Faces.Length; i++)
+            {
+                string? path = lines[i].Length == 0 ? null : lines[i];
+                if (path != null && !File.Exists(path))
+                {
+                    return null;
+                }
+                if (Faces[i] == Face.Cjk)
+                {
+                    cjk = path;
+                }
+                else
+                {
+                    paths[Faces[i]] = path;
+                }
+            }
+            return (paths, cjk);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void Remember(string file, (Dictionary<Face, string?> Paths, string? Cjk) found, (Dictionary<Face, string?> Paths, string? Cjk)? used)
+    {
+        var lines = Faces.Select(f => (f == Face.Cjk ? found.Cjk : found.Paths[f]) ?? "").ToArray();
+        if (used != null && lines.SequenceEqual(Faces.Select(f => (f == Face.Cjk ? used.Value.Cjk : used.Value.Paths[f]) ?? "")))
+        {
+            return;
+        }
+        if (used != null)
+        {
+            Log.Info("The system's fonts changed; the next start uses the new ones.");
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            string tmp = file + "." + Environment.ProcessId + ".tmp";
+            File.WriteAllLines(tmp, lines);
+            File.Move(tmp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Font choice not kept: " + e.Message);
+        }
+    }
+
+    /// <summary>The font files the sprites' texts may use, for keys of things drawn with them.</summary>
+    public IEnumerable<string> FontFiles()
+    {
+        var d = discovery.Result;
+        return d.Paths.Values.Append(d.Cjk).OfType<string>().Distinct();
     }
 
     private static string? RunFc(params string[] args)
@@ -96,12 +281,6 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         return null;
     }
 
-    private static string? FindCjk()
-    {
-        // Some faces are listed only under the general Chinese tag.
-        return FindByLang(":lang=zh-cn") ?? FindByLang(":lang=zh");
-    }
-
     private static string? FindByLang(string pattern)
     {
         try
@@ -118,6 +297,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
                 .Select(l => l.Trim().TrimEnd(':').Trim())
                 .Where(l => File.Exists(l) && (l.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || l.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) || l.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase)))
                 .OrderBy(l => l.Contains("Sans", StringComparison.OrdinalIgnoreCase) ? 0 : 1)
+                .ThenBy(l => l, StringComparer.Ordinal)
                 .ToList();
             p.WaitForExit(3000);
             return lines.FirstOrDefault();
@@ -130,275 +310,229 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
 
     public static bool IsCjk(int c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF || c >= 0x3000 && c <= 0x303F;
 
-    /// <summary>Asks for glyphs before they are drawn (the localised texts), so no frame shows them missing.</summary>
+    /// <summary>Notes the code points of texts that will be shown (the localised texts), so a face loads them all at once.</summary>
     public void Prewarm(string text)
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            Want(rune.Value);
-        }
-    }
-
-    private void Want(int c)
-    {
-        if (c < 32)
-        {
-            return;
-        }
-        if (IsCjk(c))
-        {
-            if (cjkCodepoints.Add(c))
+            int c = rune.Value;
+            if (c < 32)
             {
-                dirty = true;
+                continue;
             }
-        }
-        else if (codepoints.Add(c))
-        {
-            dirty = true;
-        }
-    }
-
-    /// <summary>Reloads the fonts when new code points were asked for (once per frame at most).</summary>
-    public void EnsureLoaded()
-    {
-        if (!dirty)
-        {
-            return;
-        }
-        dirty = false;
-        Generation++;
-        Unload();
-        fallback = Raylib.GetFontDefault();
-        var cps = codepoints.OrderBy(c => c).ToArray();
-        var parts = new List<((FontStyle, int) Key, Font Font, Raylib_cs.Image Image)>();
-        foreach (var (style, path) in paths)
-        {
-            foreach (var size in Sizes)
+            if (IsCjk(c))
             {
-                if (path == null)
+                if (!cjkWanted.Contains(c))
                 {
-                    continue;
-                }
-                var font = Raylib.LoadFontEx(path, size, cps, cps.Length);
-                if (font.GlyphCount == 0 || font.Texture.Id == 0)
-                {
-                    continue;
-                }
-                parts.Add(((style, size), font, PremultipliedImage(ref font)));
-            }
-        }
-        BuildAtlas(parts);
-        if (cjkCodepoints.Count > 0)
-        {
-            if (cjkPath != null)
-            {
-                var ccps = cjkCodepoints.Concat(codepoints.Where(c => c < 0x2000)).Distinct().OrderBy(c => c).ToArray();
-                foreach (var size in CjkSizes)
-                {
-                    var font = Raylib.LoadFontEx(cjkPath, size, ccps, ccps.Length);
-                    if (font.GlyphCount > 0 && font.Texture.Id != 0)
-                    {
-                        font = Premultiply(font);
-                        cjkFonts[size] = font;
-                        cjkSizes.Add(size);
-                        cjkIndex[size] = IndexOf(font);
-                    }
+                    cjkPool.Add(c);
                 }
             }
-            else if (!warnedCjk)
+            else
             {
-                warnedCjk = true;
-                Log.Warning("No font with Chinese glyphs was found on this machine; Chinese texts cannot be shown.");
+                latinWanted.Add(c);
             }
         }
     }
-
-    private static Dictionary<int, int> IndexOf(Font font)
-    {
-        var d = new Dictionary<int, int>(font.GlyphCount);
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            d[font.Glyphs[i].Value] = i;
-        }
-        return d;
-    }
-
-    /// <summary>The font's atlas as premultiplied pixels; its own texture is released.</summary>
-    private static Raylib_cs.Image PremultipliedImage(ref Font font)
-    {
-        var img = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref img);
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = default;
-        return img;
-    }
-
-    /// <summary>Side of the white square kept in the glyph atlas for plain colour fills (aligned, so every mip level of it stays white).</summary>
-    private const int WhiteSide = 16;
 
     /// <summary>
-    /// Puts every style and size of the text fonts into one texture, with a white square for plain fills: text and
-    /// colour quads then draw from one texture and batch together.
+    /// Once a frame, before drawing: releases the textures of faces loaded again during the last frame, and makes the
+    /// glyph sheet (with the faces rasterised ahead that are ready) when there is none yet.
     /// </summary>
-    private void BuildAtlas(List<((FontStyle, int) Key, Font Font, Raylib_cs.Image Image)> parts)
+    public void EnsureLoaded()
     {
-        if (parts.Count == 0)
+        foreach (var t in retired)
         {
-            return;
+            Raylib.UnloadTexture(t);
         }
-        // Only the rows raylib's packer used; the rest of each power-of-two atlas is empty.
-        var used = new int[parts.Count];
-        int width = WhiteSide;
-        for (int i = 0; i < parts.Count; i++)
+        retired.Clear();
+        if (sheet == null)
         {
-            var f = parts[i].Font;
-            int h = 1;
-            for (int g = 0; g < f.GlyphCount; g++)
-            {
-                var r = f.Recs[g];
-                h = Math.Max(h, (int)MathF.Ceiling(r.Y + r.Height) + f.GlyphPadding + 1);
-            }
-            used[i] = Math.Min(h, parts[i].Image.Height);
-            width = Math.Max(width, parts[i].Image.Width);
-        }
-        // Shelves, tallest first.
-        var order = Enumerable.Range(0, parts.Count).OrderByDescending(i => used[i]).ToArray();
-        var at = new (int X, int Y)[parts.Count];
-        int x = 0, y = 0, shelf = 0;
-        foreach (int i in order)
-        {
-            int w = Align(parts[i].Image.Width);
-            if (x + w > width)
-            {
-                x = 0;
-                y += Align(shelf);
-                shelf = 0;
-            }
-            at[i] = (x, y);
-            x += w;
-            shelf = Math.Max(shelf, used[i]);
-        }
-        if (x + WhiteSide > width)
-        {
-            x = 0;
-            y += Align(shelf);
-            shelf = 0;
-        }
-        var white = (X: x, Y: y);
-        int height = y + Align(Math.Max(shelf, WhiteSide));
-        var atlasImage = Raylib.GenImageColor(width, height, new RColor(0, 0, 0, 0));
-        byte* dst = (byte*)atlasImage.Data;
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var img = parts[i].Image;
-            byte* src = (byte*)img.Data;
-            for (int row = 0; row < used[i]; row++)
-            {
-                Buffer.MemoryCopy(src + (long)row * img.Width * 4, dst + ((long)(at[i].Y + row) * width + at[i].X) * 4, (long)img.Width * 4, (long)img.Width * 4);
-            }
-            Raylib.UnloadImage(img);
-        }
-        for (int row = 0; row < WhiteSide; row++)
-        {
-            new Span<byte>(dst + ((long)(white.Y + row) * width + white.X) * 4, WhiteSide * 4).Fill(255);
-        }
-        atlas = Raylib.LoadTextureFromImage(atlasImage);
-        Raylib.UnloadImage(atlasImage);
-        Raylib.GenTextureMipmaps(ref atlas);
-        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-        // The middle of the square: no filter reaches past its edge.
-        WhiteUV = new Vector2((white.X + WhiteSide / 2f) / width, (white.Y + WhiteSide / 2f) / height);
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var (key, font, _) = parts[i];
-            font.Texture = atlas;
-            fonts[key] = font;
-            offsets[key] = new Vector2(at[i].X, at[i].Y);
-            if (!textSizes.TryGetValue(key.Item1, out var list))
-            {
-                textSizes[key.Item1] = list = new List<int>();
-            }
-            list.Add(key.Item2);
-            list.Sort();
-            glyphIndex[key] = IndexOf(font);
+            RemakeSheet();
         }
     }
 
-    // Parts start on whole blocks of the first mip levels, which then stay what each font's own atlas had.
-    private static int Align(int v) => (v + 63) / 64 * 64;
-
-    private Texture2D atlas;
-
-    // Loaded sizes, smallest first, per style and for the Chinese face.
-    private readonly Dictionary<FontStyle, List<int>> textSizes = new();
-    private readonly List<int> cjkSizes = new();
-    private readonly Dictionary<(FontStyle, int), Vector2> offsets = new();
-
-    /// <summary>The texture holding the text fonts' glyphs and a white square (0 before the first load).</summary>
-    public uint AtlasTexture => atlas.Id;
-
-    /// <summary>A point of the atlas that is opaque white at every mip level.</summary>
-    public Vector2 WhiteUV { get; private set; }
-
-    private static Font Premultiply(Font font)
+    /// <summary>
+    /// Puts every loaded Latin face, and those rasterised ahead that are ready, into a new sheet. The old one stays
+    /// alive until the next frame: quads of this frame may still use it.
+    /// </summary>
+    private void RemakeSheet()
     {
-        var img = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref img);
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        foreach (var (key, ahead) in prepared.ToList())
+        {
+            if (ahead.IsCompletedSuccessfully && !loaded.ContainsKey(key) && ahead.Result is GlyphAtlas atlas && latinWanted.All(atlas.Asked.Contains))
+            {
+                prepared.Remove(key);
+                loaded[key] = new LoadedFont { Atlas = atlas };
+            }
+        }
+        var latin = loaded.Where(f => f.Key.Item1 != Face.Cjk).OrderBy(f => f.Key).Select(f => f.Value).ToList();
+        var made = GlyphSheet.Build(latin.Select(f => f.Atlas).ToList());
+        if (sheet != null)
+        {
+            retired.Add(sheet.Texture);
+        }
+        sheet = made;
+        for (int i = 0; i < latin.Count; i++)
+        {
+            latin[i].Texture = made.Texture;
+            latin[i].Offset = made.Places[i];
+        }
+        Generation++;
     }
 
-    private void Unload()
+    private byte[]? FileOf(string path)
     {
-        foreach (var f in fonts.Values)
+        lock (fileGate)
         {
-            // The atlas is shared: unloaded once, below.
-            var own = f;
-            own.Texture = default;
-            Raylib.UnloadFont(own);
+            if (!files.TryGetValue(path, out var bytes))
+            {
+                try
+                {
+                    bytes = File.ReadAllBytes(path);
+                }
+                catch (Exception e)
+                {
+                    Log.Warning($"Font '{path}' could not be read: {e.Message}");
+                    bytes = null;
+                }
+                files[path] = bytes;
+            }
+            return bytes;
         }
-        if (atlas.Id != 0)
-        {
-            Raylib.UnloadTexture(atlas);
-            atlas = default;
-        }
-        offsets.Clear();
-        textSizes.Clear();
-        cjkSizes.Clear();
-        foreach (var f in cjkFonts.Values)
-        {
-            Raylib.UnloadFont(f);
-        }
-        fonts.Clear();
-        cjkFonts.Clear();
-        glyphIndex.Clear();
-        cjkIndex.Clear();
     }
 
-    public void Dispose() => Unload();
+    private static int Pick(int[] sizes, float px)
+    {
+        foreach (var s in sizes)
+        {
+            if (s >= px * 0.9f)
+            {
+                return s;
+            }
+        }
+        return sizes[^1];
+    }
 
-    /// <summary>One glyph ready to draw: its font, atlas index and the scale from the font's size to the asked size.</summary>
+    private (Face, int) Choose(int c, FontStyle style, float px)
+        => IsCjk(c) && PathOf(Face.Cjk) != null ? (Face.Cjk, Pick(CjkSizes, px)) : ((Face)(int)style, Pick(Sizes, px));
+
+    private HashSet<int> WantedOf(Face face) => face == Face.Cjk ? cjkWanted : latinWanted;
+
+    /// <summary>
+    /// Before a text is laid out: the code points its faces were never asked for join their sets, so that a face is
+    /// loaded again once for the whole text rather than once for each new character.
+    /// </summary>
+    private void Prepare(string s, FontStyle style, float px)
+    {
+        foreach (var rune in s.EnumerateRunes())
+        {
+            int c = rune.Value;
+            if (c < 32)
+            {
+                continue;
+            }
+            var key = Choose(c, style, px);
+            if (!loaded.TryGetValue(key, out var font) || !font.Atlas.Asked.Contains(c))
+            {
+                WantedOf(key.Item1).Add(c);
+            }
+        }
+    }
+
+    /// <summary>The face at a size with the code point, loading it (again) when it was never asked for; null when the face cannot have it.</summary>
+    private LoadedFont? FontWith(Face face, int size, int c)
+    {
+        loaded.TryGetValue((face, size), out var font);
+        if (font != null && font.Atlas.Asked.Contains(c))
+        {
+            return font.Atlas.TryGet(c, out _) ? font : null;
+        }
+        var wanted = WantedOf(face);
+        wanted.Add(c);
+        if (face == Face.Cjk && !poolMerged && wanted.Count > FewCjk)
+        {
+            // Many Chinese glyphs at once: a Chinese language is on; load the texts' whole set in one go.
+            poolMerged = true;
+            wanted.UnionWith(cjkPool);
+            cjkPool.Clear();
+        }
+        GlyphAtlas? atlas = null;
+        // Made ahead, if ready: the window's thread does not wait for the pool.
+        if (prepared.Remove((face, size), out var ahead) && ahead.IsCompletedSuccessfully)
+        {
+            atlas = ahead.Result;
+            if (atlas != null && !wanted.All(atlas.Asked.Contains))
+            {
+                atlas = null;
+            }
+        }
+        if (atlas == null)
+        {
+            var path = PathOf(face);
+            var bytes = path == null ? null : FileOf(path);
+            if (bytes == null)
+            {
+                return null;
+            }
+            atlas = GlyphAtlas.Build(bytes, size, wanted);
+            if (atlas == null)
+            {
+                return null;
+            }
+        }
+        if (face == Face.Cjk)
+        {
+            if (font != null)
+            {
+                // Quads of this frame may still use the old texture.
+                retired.Add(font.Texture);
+            }
+            font = new LoadedFont { Atlas = atlas, Texture = atlas.Upload() };
+            // The window draws from the texture; the coverage was only for the upload.
+            atlas.ReleasePixels();
+            loaded[(face, size)] = font;
+            Generation++;
+        }
+        else
+        {
+            // Latin faces keep their pixels: the sheet is made again from them.
+            font = new LoadedFont { Atlas = atlas };
+            loaded[(face, size)] = font;
+            RemakeSheet();
+        }
+        return atlas.TryGet(c, out _) ? font : null;
+    }
+
+    /// <summary>One glyph ready to draw: its atlas and texture (or raylib's own font), slot and the scale from the font's size to the asked size.</summary>
     public readonly struct Glyph
     {
-        public readonly Font Font;
+        public readonly GlyphAtlas? Atlas;
+        public readonly Texture2D Texture;
+        public readonly Font Builtin;
         public readonly int Index;
         public readonly float Scale;
 
-        /// <summary>Where the font's own atlas starts inside the texture it is drawn from.</summary>
+        /// <summary>Where the glyph's atlas starts inside <see cref="Texture"/>.</summary>
         public readonly Vector2 Offset;
 
-        public Glyph(Font font, int index, float scale, Vector2 offset = default)
+        public Glyph(GlyphAtlas atlas, Texture2D texture, int index, float scale, Vector2 offset)
         {
-            Font = font;
+            Atlas = atlas;
+            Texture = texture;
+            Builtin = default;
             Index = index;
             Scale = scale;
             Offset = offset;
+        }
+
+        public Glyph(Font builtin, int index, float scale)
+        {
+            Atlas = null;
+            Texture = builtin.Texture;
+            Builtin = builtin;
+            Index = index;
+            Scale = scale;
+            Offset = default;
         }
 
         public bool IsValid => Index >= 0;
@@ -407,8 +541,12 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         {
             get
             {
-                var g = Font.Glyphs[Index];
-                return (g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[Index].Width) * Scale;
+                if (Atlas != null)
+                {
+                    return (Atlas.AdvanceX[Index] != 0 ? Atlas.AdvanceX[Index] : Atlas.Recs[Index].Width) * Scale;
+                }
+                var g = Builtin.Glyphs[Index];
+                return (g.AdvanceX != 0 ? g.AdvanceX : Builtin.Recs[Index].Width) * Scale;
             }
         }
     }
@@ -416,34 +554,51 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
     /// <summary>Finds the glyph of a code point for a text of <paramref name="size"/> layout units drawn at <paramref name="pixelsPerUnit"/>.</summary>
     public Glyph Find(int c, FontStyle style, float size, float pixelsPerUnit)
     {
-        Want(c);
         float px = size * pixelsPerUnit;
-        if (IsCjk(c) && cjkFonts.Count > 0)
+        var (face, fontSize) = Choose(c, style, px);
+        if (c >= 32)
         {
-            int cs = Pick(cjkSizes, px);
-            if (cs > 0 && cjkIndex[cs].TryGetValue(c, out int ci))
+            var font = FontWith(face, fontSize, c);
+            if (font == null && face == Face.Cjk)
             {
-                var f = cjkFonts[cs];
-                return new Glyph(f, ci, size / f.BaseSize);
+                // Full-width forms and the like may be in the Latin face.
+                face = (Face)(int)style;
+                fontSize = Pick(Sizes, px);
+                font = FontWith(face, fontSize, c);
             }
-        }
-        int s = Pick(textSizes.GetValueOrDefault(style) ?? NoSizes, px);
-        if (s > 0)
-        {
-            var f = fonts[(style, s)];
-            var offset = offsets[(style, s)];
-            if (glyphIndex[(style, s)].TryGetValue(c, out int i))
+            else if (font == null && PathOf(Face.Cjk) != null && PathOf(face) != null)
             {
-                return new Glyph(f, i, size / f.BaseSize, offset);
+                // Symbols the Latin face lacks may be in the Chinese one.
+                int cs = Pick(CjkSizes, px);
+                font = FontWith(Face.Cjk, cs, c);
+                if (font != null)
+                {
+                    fontSize = cs;
+                }
             }
-            if (!dirty && !(IsCjk(c) && cjkPath != null))
+            if (font != null && font.Atlas.TryGet(c, out int slot))
+            {
+                return new Glyph(font.Atlas, font.Texture, slot, size / font.Atlas.BaseSize, font.Offset);
+            }
+            if (PathOf((Face)(int)style) != null)
             {
                 Missing.Add(c);
+                var q = FontWith((Face)(int)style, Pick(Sizes, px), '?');
+                if (q != null && q.Atlas.TryGet('?', out int qs))
+                {
+                    return new Glyph(q.Atlas, q.Texture, qs, size / q.Atlas.BaseSize, q.Offset);
+                }
             }
-            if (glyphIndex[(style, s)].TryGetValue('?', out int q))
-            {
-                return new Glyph(f, q, size / f.BaseSize, offset);
-            }
+        }
+        if (!fallbackReady)
+        {
+            fallback = Raylib.GetFontDefault();
+            fallbackReady = true;
+        }
+        if (c >= 32 && IsCjk(c) && PathOf(Face.Cjk) == null && !warnedCjk)
+        {
+            warnedCjk = true;
+            Log.Warning("No font with Chinese glyphs was found on this machine; Chinese texts cannot be shown.");
         }
         if (fallback.GlyphCount > 0)
         {
@@ -453,31 +608,14 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         return new Glyph(default, -1, 1);
     }
 
-    /// <summary>The atlas sizes glyphs of a style drawn at this many pixels come from (text and Chinese faces), as one key.</summary>
-    public long Picks(FontStyle style, float px)
-        => (long)Pick(textSizes.GetValueOrDefault(style) ?? NoSizes, px) << 32 | (uint)Pick(cjkSizes, px);
-
-    /// <summary>The smallest of the loaded sizes that is not much smaller than the drawn size, else the largest.</summary>
-    private static int Pick(List<int> loaded, float px)
-    {
-        int best = -1;
-        foreach (var s in loaded)
-        {
-            best = s;
-            if (s >= px * 0.9f)
-            {
-                break;
-            }
-        }
-        return best;
-    }
-
-    private static readonly List<int> NoSizes = new();
+    /// <summary>The atlas sizes glyphs of a style drawn at this many pixels come from (Latin and Chinese faces), as one key.</summary>
+    public long Picks(FontStyle style, float px) => (long)Pick(Sizes, px) << 32 | (uint)Pick(CjkSizes, px);
 
     public float LineHeight(float size, float spacing) => size * 1.18f * spacing;
 
     public float Width(string s, FontStyle style, float size, float letterSpacing, float pixelsPerUnit = 1)
     {
+        Prepare(s, style, size * pixelsPerUnit);
         float w = 0;
         foreach (var rune in s.EnumerateRunes())
         {
@@ -501,22 +639,140 @@ internal sealed unsafe class FontManager : ITextMeasurer, IDisposable
         return new Vector2(w, lines.Length * LineHeight(fontSize, 1));
     }
 
+    /// <summary>Adds a line of text (no letter spacing) whose line box starts at (left, top) in a y-up local space.</summary>
+    public void DrawLine(QuadBatch batch, string text, FontStyle style, float size, float pixelsPerUnit, Matrix3x2 toScreen, float left, float top, RColor tint)
+    {
+        Prepare(text, style, size * pixelsPerUnit);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var g = Find(rune.Value, style, size, pixelsPerUnit);
+            if (!g.IsValid)
+            {
+                continue;
+            }
+            if (rune.Value != ' ')
+            {
+                DrawGlyph(batch, g, toScreen, left, top, tint);
+            }
+            left += g.Advance;
+        }
+    }
+
     /// <summary>Draws one glyph whose line box starts at (x, top) in a y-up local space.</summary>
     public static void DrawGlyph(QuadBatch batch, in Glyph g, in Matrix3x2 toScreen, float x, float top, RColor color)
     {
-        var font = g.Font;
-        var rec = font.Recs[g.Index];
-        var info = font.Glyphs[g.Index];
-        float pad = font.GlyphPadding;
+        float pad, offX, offY, tw, th;
+        Rectangle rec;
+        if (g.Atlas != null)
+        {
+            rec = g.Atlas.Recs[g.Index];
+            pad = g.Atlas.Padding;
+            offX = g.Atlas.OffsetX[g.Index];
+            offY = g.Atlas.OffsetY[g.Index];
+        }
+        else
+        {
+            rec = g.Builtin.Recs[g.Index];
+            var info = g.Builtin.Glyphs[g.Index];
+            pad = g.Builtin.GlyphPadding;
+            offX = info.OffsetX;
+            offY = info.OffsetY;
+        }
+        tw = g.Texture.Width;
+        th = g.Texture.Height;
         float sc = g.Scale;
-        float x0 = x + (info.OffsetX - pad) * sc;
-        float y1 = top - (info.OffsetY - pad) * sc;
+        float x0 = x + (offX - pad) * sc;
+        float y1 = top - (offY - pad) * sc;
         float w = (rec.Width + 2 * pad) * sc;
         float h = (rec.Height + 2 * pad) * sc;
-        float tw = font.Texture.Width, th = font.Texture.Height;
         float ox = g.Offset.X, oy = g.Offset.Y;
         float u0 = (ox + rec.X - pad) / tw, v0 = (oy + rec.Y - pad) / th;
         float u1 = (ox + rec.X + rec.Width + pad) / tw, v1 = (oy + rec.Y + rec.Height + pad) / th;
-        batch.AddLocal(font.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
+        batch.AddLocal(g.Texture.Id, toScreen, x0, y1 - h, x0 + w, y1, u0, v0, u1, v1, color);
+    }
+
+    // ---- glyphs for sprites painted on the CPU ----
+
+    public CpuGlyph PaintGlyph(int c, FontStyle style, float size, float pixelsPerUnit)
+    {
+        float px = size * pixelsPerUnit;
+        var (face, fontSize) = Choose(c, style, px);
+        var atlas = PaintAtlas(face, fontSize, c);
+        if (atlas == null && face != Face.Cjk && PathOf(Face.Cjk) != null)
+        {
+            fontSize = Pick(CjkSizes, px);
+            atlas = PaintAtlas(Face.Cjk, fontSize, c);
+        }
+        if (atlas != null && atlas.TryGet(c, out int slot))
+        {
+            return new CpuGlyph(atlas, slot, size / atlas.BaseSize);
+        }
+        var q = PaintAtlas((Face)(int)style, Pick(Sizes, px), '?');
+        return q != null && q.TryGet('?', out int qs) ? new CpuGlyph(q, qs, size / q.BaseSize) : default;
+    }
+
+    public float PaintWidth(string text, FontStyle style, float size, float pixelsPerUnit)
+    {
+        float w = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            w += PaintGlyph(rune.Value, style, size, pixelsPerUnit).Advance;
+        }
+        return w;
+    }
+
+    private GlyphAtlas? PaintAtlas(Face face, int size, int c)
+    {
+        lock (paintGate)
+        {
+            paintAtlases.TryGetValue((face, size), out var atlas);
+            if (atlas != null && atlas.Asked.Contains(c))
+            {
+                return atlas.TryGet(c, out _) ? atlas : null;
+            }
+            var path = PathOf(face);
+            var bytes = path == null ? null : FileOf(path);
+            if (bytes == null)
+            {
+                return null;
+            }
+            var set = new HashSet<int>(atlas?.Asked ?? (IEnumerable<int>)Array.Empty<int>()) { c };
+            if (face != Face.Cjk)
+            {
+                set.UnionWith(baseLatin);
+            }
+            atlas = GlyphAtlas.Build(bytes, size, set);
+            paintAtlases[(face, size)] = atlas;
+            return atlas != null && atlas.TryGet(c, out _) ? atlas : null;
+        }
+    }
+
+    /// <summary>Drops the atlases made for painting sprites.</summary>
+    public void ReleasePaintAtlases()
+    {
+        lock (paintGate)
+        {
+            paintAtlases.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in retired)
+        {
+            Raylib.UnloadTexture(t);
+        }
+        retired.Clear();
+        foreach (var f in loaded.Where(f => f.Key.Item1 == Face.Cjk))
+        {
+            Raylib.UnloadTexture(f.Value.Texture);
+        }
+        loaded.Clear();
+        if (sheet != null)
+        {
+            Raylib.UnloadTexture(sheet.Texture);
+            sheet = null;
+        }
+        ReleasePaintAtlases();
     }
 }

@@ -9,6 +9,10 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     private readonly Dictionary<int, (Music music, AudioClip clip)> voices = new();
     private int nextVoice = 1;
 
+    /// <summary>Sounds and voices loaded while an app runs, released when it ends.</summary>
+    private readonly Dictionary<World, (List<AudioClip> Clips, List<int> Voices)> byApp = new();
+    private readonly HashSet<AudioClip> loaded = new();
+
     public bool IsReady { get; }
 
     public RaylibAudio(bool enabled = true)
@@ -66,7 +70,55 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
             s.Aliases[i] = Raylib.LoadSoundAlias(s.Main);
         }
         clip.Handle = s;
+        loaded.Add(clip);
+        OwnedBy(World.Current)?.Clips.Add(clip);
         return s;
+    }
+
+    private (List<AudioClip> Clips, List<int> Voices)? OwnedBy(World? world)
+    {
+        if (world == null || world.HasEnded)
+        {
+            return null;
+        }
+        if (!byApp.TryGetValue(world, out var owned))
+        {
+            byApp[world] = owned = (new List<AudioClip>(), new List<int>());
+            world.Ended += () => Release(world);
+        }
+        return owned;
+    }
+
+    /// <summary>Stops the app's voices and unloads its sounds.</summary>
+    private void Release(World world)
+    {
+        if (!byApp.Remove(world, out var owned))
+        {
+            return;
+        }
+        foreach (var id in owned.Voices)
+        {
+            StopVoice(id);
+        }
+        foreach (var clip in owned.Clips)
+        {
+            Unload(clip);
+        }
+    }
+
+    private void Unload(AudioClip clip)
+    {
+        loaded.Remove(clip);
+        if (clip.Handle is not SoundSet set)
+        {
+            return;
+        }
+        clip.Handle = null;
+        for (int i = 1; i < set.Aliases.Length; i++)
+        {
+            Raylib.UnloadSoundAlias(set.Aliases[i]);
+        }
+        Raylib.UnloadSound(set.Main);
     }
 
     public void PlayOneShot(AudioClip clip, float volume)
@@ -109,6 +161,7 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         Raylib.SetMusicVolume(music, Math.Clamp(volume, 0, 1));
         Raylib.PlayMusicStream(music);
         voices[id] = (music, clip);
+        OwnedBy(World.Current)?.Voices.Add(id);
         return id;
     }
 
@@ -141,9 +194,17 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        foreach (var world in byApp.Keys.ToArray())
+        {
+            Release(world);
+        }
         foreach (var id in voices.Keys.ToArray())
         {
             StopVoice(id);
+        }
+        foreach (var clip in loaded.ToArray())
+        {
+            Unload(clip);
         }
         if (IsReady)
         {

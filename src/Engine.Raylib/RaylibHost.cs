@@ -6,6 +6,9 @@ using RColor = Raylib_cs.Color;
 
 namespace Engine.RaylibBackend;
 
+/// <summary>Sprites a window starts on before the app asks for them: the app's recipes and the cache folder of their pages.</summary>
+public sealed record SpritePreload(Func<IReadOnlyList<SpriteRecipe>> Recipes, string? CacheFolder);
+
 /// <summary>
 /// The native window: opens it, gives the game its sprite baker, sound device and text metrics, then runs the loop —
 /// input, one world frame, drawing the letterboxed canvas. Escape is the back key; closing the window, SIGTERM, SIGINT
@@ -20,6 +23,7 @@ public sealed class RaylibHost : IDisposable
     private bool hooked;
 
     private readonly FontManager fonts;
+    private readonly SpriteBaker baker;
     private readonly Renderer renderer;
     private volatile bool stopRequested;
     private readonly List<PosixSignalRegistration> signals = new();
@@ -60,12 +64,22 @@ public sealed class RaylibHost : IDisposable
     public int LastDirtyArea => renderer.LastDirtyArea;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display or it refuses the window.</summary>
-    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true, bool? multisample = null)
+    /// <param name="sprites">Sprites to start reading or painting on worker threads while the window opens.</param>
+    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true, bool? multisample = null, SpritePreload? sprites = null)
     {
         string? problem = ProbeDisplay(out IntPtr probe);
         if (problem != null)
         {
             throw new WindowUnavailableException(problem);
+        }
+        NativeHeap.KeepBigBlocksMapped();
+        // Looks for the fonts, and starts on the sprites, while the window opens.
+        fonts = new FontManager(sprites?.CacheFolder);
+        baker = new SpriteBaker(fonts);
+        if (sprites != null)
+        {
+            baker.CacheFolder = sprites.CacheFolder;
+            baker.Prepare(sprites.Recipes);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: a minimised window keeps stepping the game (slowly, see IdleFrame) instead of blocking in raylib.
@@ -88,6 +102,7 @@ public sealed class RaylibHost : IDisposable
         }
         if (!Raylib.IsWindowReady())
         {
+            baker.Dispose();
             // Nothing else may call into raylib now: without a window its state is not set up.
             throw new WindowUnavailableException(
                 $"The game window could not be opened on the display '{Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? Environment.GetEnvironmentVariable("DISPLAY")}'.");
@@ -95,10 +110,89 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        fonts = new FontManager();
         renderer = new Renderer(fonts) { KeepCanvas = !Multisample };
-        SpriteBaker = new SpriteBaker(fonts);
+        SpriteBaker = baker;
         Audio = new RaylibAudio(audio);
+    }
+
+    internal FontManager Fonts => fonts;
+
+    /// <summary>Sprite and font textures alive now (they return to the same count after each app ends).</summary>
+    public int TextureCount => baker.TextureCount + fonts.TextureCount;
+
+    /// <summary>Keeps baked sprite pages in a folder between runs (null: paint them every run); <paramref name="version"/> is mixed into their key.</summary>
+    public void UseSpriteCache(string? folder, string? version = null)
+    {
+        baker.CacheFolder = folder;
+        baker.CacheKey = version;
+    }
+
+    private string? splashTitle;
+    private string? splashLine;
+    private long splashDrawn;
+    private QuadBatch? splashBatch;
+
+    /// <summary>
+    /// Shows the title, a line and a progress bar over the background at once, and keeps the bar moving while the
+    /// sprites are baked; the game's first frame replaces it.
+    /// </summary>
+    public void ShowSplash(string title, string line)
+    {
+        splashTitle = title;
+        splashLine = line;
+        DrawSplash(0);
+        baker.Progress = p =>
+        {
+            // A frame costs a vertical blank; a few are enough to show life.
+            if (Stopwatch.GetElapsedTime(splashDrawn).TotalMilliseconds >= 100 || p >= 1)
+            {
+                DrawSplash(p);
+            }
+        };
+    }
+
+    private void DrawSplash(float progress)
+    {
+        if (splashTitle == null || splashLine == null)
+        {
+            return;
+        }
+        splashDrawn = Stopwatch.GetTimestamp();
+        fonts.EnsureLoaded();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        renderer.Layout(w, h, new Vector2(1280, 720));
+        var batch = splashBatch ??= new QuadBatch();
+        batch.Begin(w, h);
+        batch.SetState(false, 0, 0, 0, 0, false);
+        var (tex, u, v) = (fonts.AtlasTexture, fonts.WhiteUV.X, fonts.WhiteUV.Y);
+        var vp = renderer.Viewport;
+        var toScreen = renderer.CanvasToScreen;
+        batch.AddLocal(tex, Matrix3x2.Identity, 0, h, w, 0, u, v, u, v, new RColor(0, 0, 0, 255));
+        batch.AddLocal(tex, Matrix3x2.Identity, vp.X, vp.YMax, vp.XMax, vp.Y, u, v, u, v, new RColor(Background.R8, Background.G8, Background.B8, (byte)255));
+        Centred(batch, splashTitle, 70, 60, FontStyle.Display, new Color(245 / 255f, 197 / 255f, 66 / 255f));
+        Centred(batch, splashLine, -10, 26, FontStyle.Normal, new Color(1f, 248 / 255f, 231 / 255f, 200 / 255f));
+        Raylib.BeginDrawing();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        batch.Flush();
+        // The bar: a dark track and a gold fill, in canvas units around (0, −70).
+        var k = renderer.PixelsPerUnit;
+        var origin = Vector2.Transform(new Vector2(-220, -62), toScreen);
+        var track = new Rectangle(origin.X, origin.Y, 440 * k, 12 * k);
+        Raylib.DrawRectangleRounded(track, 1, 12, Quads.Premultiplied(new Color(1, 1, 1, 36 / 255f)));
+        float fill = Math.Clamp(progress, 0, 1) * track.Width;
+        if (fill >= track.Height)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, fill, track.Height), 1, 12, new RColor(245, 197, 66, 255));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+    }
+
+    private void Centred(QuadBatch batch, string text, float y, float size, FontStyle style, Color color)
+    {
+        float width = fonts.Width(text, style, size, 0, renderer.PixelsPerUnit);
+        fonts.DrawLine(batch, text, style, size, renderer.PixelsPerUnit, renderer.CanvasToScreen, -width / 2, y + size / 2, Quads.Premultiplied(color));
     }
 
     /// <summary>
@@ -189,14 +283,13 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    /// <summary>Loads these texts' glyphs before the first frame.</summary>
+    /// <summary>Notes the code points of texts the game will show, so each face loads them in one go when first needed.</summary>
     public void PrewarmGlyphs(IEnumerable<string> texts)
     {
         foreach (var t in texts)
         {
             fonts.Prewarm(t);
         }
-        fonts.EnsureLoaded();
     }
 
     /// <summary>Runs frames until the window closes, a stop signal arrives, the game quits, or <paramref name="until"/> says so.</summary>
@@ -228,6 +321,17 @@ public sealed class RaylibHost : IDisposable
         world.Tick(stepSeconds ?? RealStep());
         Audio.Update();
         Draw(world, screenshotPath);
+    }
+
+    /// <summary>A frame that draws nothing: input (the window's events are still read), the world's step, sound.</summary>
+    public void StepWithoutDrawing(World world, float? stepSeconds = null)
+    {
+        UpdateScreen(world);
+        ReadInput(world);
+        TrackPause(world);
+        world.Tick(stepSeconds ?? RealStep());
+        Audio.Update();
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Makes the next frame draw everything again instead of only what changed.</summary>
@@ -269,12 +373,7 @@ public sealed class RaylibHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         if (Raylib.IsWindowMinimized())
         {
-            UpdateScreen(world);
-            ReadInput(world);
-            TrackPause(world);
-            world.Tick(RealStep());
-            Audio.Update();
-            Raylib.PollInputEvents();
+            StepWithoutDrawing(world);
         }
         else
         {
@@ -368,8 +467,18 @@ public sealed class RaylibHost : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var img = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(img, path);
-        Raylib.UnloadImage(img);
+        try
+        {
+            unsafe
+            {
+                // raylib reads the screen as 8-bit RGBA.
+                PngFile.Write(path, new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4), img.Width, img.Height);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
     }
 
     /// <summary>Renders one frame and saves it.</summary>
@@ -414,7 +523,9 @@ public sealed class RaylibHost : IDisposable
             return;
         }
         disposed = true;
+        baker.Progress = null;
         Audio.Dispose();
+        baker.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

@@ -622,13 +622,35 @@ void main()
     }
 }
 
-/// <summary>A sprite's texture in the Raylib backend.</summary>
+/// <summary>A sprite's texture in the Raylib backend (uploaded when first drawn, for some).</summary>
 public sealed class TextureHandle
 {
-    public Texture2D Texture { get; internal set; }
+    private Texture2D texture;
+    private Func<Texture2D>? upload;
+
+    public TextureHandle(Texture2D texture) => this.texture = texture;
+
+    internal TextureHandle(Func<Texture2D> upload) => this.upload = upload;
+
+    public Texture2D Texture
+    {
+        get
+        {
+            if (upload != null)
+            {
+                var u = upload;
+                upload = null;
+                texture = u();
+            }
+            return texture;
+        }
+        internal set
+        {
+            upload = null;
+            texture = value;
+        }
+    }
 
     /// <summary>Where the page sits inside <see cref="Texture"/> (pages are combined into bigger textures after baking).</summary>
     public Vector2 Offset { get; internal set; }
-
-    public TextureHandle(Texture2D texture) => Texture = texture;
 }

@@ -1,16 +1,18 @@
-using System.Numerics;
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>Runs sprite recipes once into textures: drawn larger, scaled down for smooth edges, kept premultiplied.</summary>
-internal sealed unsafe class SpriteBaker : ISpriteBaker
+/// <summary>
+/// Runs sprite recipes into shared texture pages: painted on worker threads on the CPU (drawn larger and scaled
+/// down for smooth edges, kept premultiplied), then uploaded once per page with their mip levels. A set of recipes
+/// baked once is shared by every app started in the same window, and its pages are kept in a cache folder between
+/// runs, keyed by what the recipes are and the build that draws them. Shared pages are then combined into a few big
+/// textures (sheets), so that a screen draws its pictures without switching textures.
+/// </summary>
+internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
 {
-    private readonly FontManager fonts;
-
-    public SpriteBaker(FontManager fonts) => this.fonts = fonts;
-
     /// <summary>Largest side (in sprite pixels) that goes into a shared page; bigger pictures get a texture of their own.</summary>
     private const int AtlasMaxSide = 512;
 
@@ -19,45 +21,218 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
     /// <summary>Transparent pixels around each picture of a page, so smaller mip levels do not mix neighbours.</summary>
     private const int Pad = 6;
 
-    public Sprite Bake(SpriteRecipe recipe)
+    /// <summary>Largest side of a sheet.</summary>
+    private const int SheetMaxSide = 8192;
+
+    /// <summary>Pages start on whole blocks of this many pixels in a sheet, so their first mip levels stay their own.</summary>
+    internal const int SheetBlock = 256;
+
+    /// <summary>Mip levels of a sheet: down to one pixel per block.</summary>
+    internal const int SheetLevels = 9;
+
+    private readonly FontManager fonts;
+    private readonly List<SpriteSet> sets = new();
+    private Task? cacheWrite;
+
+    public SpriteBaker(FontManager fonts) => this.fonts = fonts;
+
+    /// <summary>Where baked pages are kept between runs (none: always paint).</summary>
+    public string? CacheFolder { get; set; }
+
+    /// <summary>Anything else the pages depend on, mixed into the cache key.</summary>
+    public string? CacheKey { get; set; }
+
+    /// <summary>Told the share of the pages done (0 to 1), on the calling thread, while a bake runs.</summary>
+    public Action<float>? Progress { get; set; }
+
+    /// <summary>Sprite textures alive now.</summary>
+    public int TextureCount => sets.Sum(s => s.Textures.Count);
+
+    /// <summary>One page to fill: its size in sprite pixels, the scale its pictures are drawn at, and where each goes.</summary>
+    internal sealed class PagePlan
     {
-        int ss = Math.Clamp(recipe.Supersample, 1, 4);
-        var page = new Page(recipe.Width, recipe.Height, ss);
-        page.Place(recipe, 0, 0);
-        return page.Finish(fonts)[0];
+        public required int Width { get; init; }
+        public required int Height { get; init; }
+        public required int Supersample { get; init; }
+        public List<(int Recipe, int X, int Y)> Items { get; } = new();
     }
 
-    /// <summary>Bakes many recipes into a few shared pages: one read-back, one upload and one mipmap pass per page.</summary>
+    /// <summary>Several shared pages in one texture: its size and where each page sits.</summary>
+    internal sealed class SheetPlan
+    {
+        public required int Width { get; init; }
+        public required int Height { get; init; }
+        public List<(int Page, int X, int Y)> Pages { get; } = new();
+    }
+
+    /// <summary>The textures of one baked set of recipes and the apps that use them.</summary>
+    private sealed class SpriteSet
+    {
+        public required string Key { get; init; }
+        public required Sprite[] Sprites { get; init; }
+        public List<Texture2D> Textures { get; } = new();
+        public HashSet<World> Users { get; } = new();
+
+        public void Release()
+        {
+            foreach (var t in Textures)
+            {
+                Raylib.UnloadTexture(t);
+            }
+            Textures.Clear();
+        }
+    }
+
+    public Sprite Bake(SpriteRecipe recipe) => BakeAll(new[] { recipe })[0];
+
+    /// <summary>
+    /// Starts reading or painting a set's pages on worker threads (no GPU needed, so before the window opens); the
+    /// app's <see cref="BakeAll"/> with the same recipes picks the work up.
+    /// </summary>
+    public void Prepare(Func<IReadOnlyList<SpriteRecipe>> recipes)
+    {
+        var folder = CacheFolder;
+        var extra = CacheKey;
+        prepared = Task.Run(() => new BakeJob(fonts, recipes(), folder, extra));
+    }
+
+    private Task<BakeJob>? prepared;
+
+    /// <summary>Bakes many recipes into a few shared pages; same order as given.</summary>
     public IReadOnlyList<Sprite> BakeAll(IReadOnlyList<SpriteRecipe> recipes)
     {
-        var result = new Sprite?[recipes.Count];
-        var byScale = new Dictionary<int, List<int>>();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        string key = BakeJob.KeyOf(fonts, recipes, CacheKey, out var pages);
+        var set = sets.FirstOrDefault(s => s.Key == key);
+        if (set != null)
+        {
+            Use(set);
+            return set.Sprites;
+        }
+        // Another set nobody uses any more goes first, so memory stays flat.
+        foreach (var idle in sets.Where(s => s.Users.Count == 0).ToList())
+        {
+            idle.Release();
+            sets.Remove(idle);
+        }
+        BakeJob? job = null;
+        if (prepared != null)
+        {
+            var ready = prepared.GetAwaiter().GetResult();
+            prepared = null;
+            if (ready.Key == key && ready.Folder == CacheFolder)
+            {
+                job = ready;
+            }
+            else
+            {
+                ready.Abandon();
+            }
+        }
+        job ??= new BakeJob(fonts, recipes, CacheFolder, CacheKey, key, pages);
+        // What start-up made so far (the sounds, the recipes) leaves garbage: clear it before the textures come in.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        SpriteSet? made = null;
+        var (sprites, textures) = job.Finish(recipes, Progress, texture =>
+        {
+            if (made == null || !sets.Contains(made))
+            {
+                return false;
+            }
+            made.Textures.Add(texture);
+            return true;
+        });
+        fonts.ReleasePaintAtlases();
+        if (job.Painted)
+        {
+            // Painting leaves much garbage.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        NativeHeap.Trim();
+        set = made = new SpriteSet { Key = key, Sprites = sprites };
+        set.Textures.AddRange(textures);
+        sets.Add(set);
+        Use(set);
+        Log.Info($"Sprites: {recipes.Count} on {job.PageCount} pages, {(job.Painted ? "painted" : "from the cache")} in {job.Elapsed.TotalMilliseconds:0} ms ({watch.ElapsedMilliseconds} ms waited).");
+        if (job.CacheFile != null && job.Painted && job.AllPainted)
+        {
+            var previous = cacheWrite;
+            cacheWrite = Task.Run(() =>
+            {
+                previous?.Wait();
+                job.WriteCache();
+                Prune(Path.GetDirectoryName(job.CacheFile)!, Path.GetFileName(job.CacheFile));
+            });
+        }
+        return sprites;
+    }
+
+    /// <summary>Marks the set as used by the running app until it ends.</summary>
+    private void Use(SpriteSet set)
+    {
+        var world = World.Current;
+        if (world == null || world.HasEnded || !set.Users.Add(world))
+        {
+            return;
+        }
+        world.Ended += () => set.Users.Remove(world);
+    }
+
+    /// <summary>Removes pages of other recipes or builds, and temporary files left by a run that was cut short.</summary>
+    private static void Prune(string folder, string keep)
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(folder))
+            {
+                var name = Path.GetFileName(f);
+                bool stale = name.EndsWith(".tmp", StringComparison.Ordinal) ? File.GetLastWriteTimeUtc(f) < DateTime.UtcNow.AddHours(-1)
+                    : name != keep && (name.StartsWith("sprites-", StringComparison.Ordinal) || name.EndsWith(".png", StringComparison.Ordinal));
+                if (stale)
+                {
+                    File.Delete(f);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Old sprite cache files not removed: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Shelf packing, pictures of one scale to a page, family by family (smallest families first) and tallest first
+    /// within one: the pictures a screen draws together end up side by side. Big pictures alone.
+    /// </summary>
+    internal static List<PagePlan> Layout(IReadOnlyList<SpriteRecipe> recipes)
+    {
+        var families = Families(recipes);
+        var pages = new List<PagePlan>();
+        var byScale = new SortedDictionary<int, List<int>>();
         for (int i = 0; i < recipes.Count; i++)
         {
             var r = recipes[i];
+            int ss = Math.Clamp(r.Supersample, 1, 4);
             if (r.Width > AtlasMaxSide || r.Height > AtlasMaxSide)
             {
-                result[i] = Safe(r, () => Bake(r));
+                var single = new PagePlan { Width = Math.Max(1, r.Width), Height = Math.Max(1, r.Height), Supersample = ss };
+                single.Items.Add((i, 0, 0));
+                pages.Add(single);
                 continue;
             }
-            int ss = Math.Clamp(r.Supersample, 1, 4);
             if (!byScale.TryGetValue(ss, out var list))
             {
                 byScale[ss] = list = new List<int>();
             }
             list.Add(i);
         }
-        var pages = new List<TextureHandle>();
-        var families = Families(recipes);
         foreach (var (ss, indices) in byScale)
         {
-            // Shelf packing, family by family (smallest families first), tallest first within one: the pictures a
-            // screen draws together end up side by side, and the big families of one screen come last.
             var order = indices.OrderBy(i => families[i]).ThenByDescending(i => recipes[i].Height).ThenByDescending(i => recipes[i].Width).ToList();
             int k = 0;
             while (k < order.Count)
             {
-                var placed = new List<(int index, int x, int y)>();
+                var placed = new List<(int, int, int)>();
                 int x = Pad, y = Pad, shelf = 0, usedH = 0;
                 while (k < order.Count)
                 {
@@ -78,24 +253,18 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
                     usedH = Math.Max(usedH, y + r.Height + Pad);
                     k++;
                 }
-                var page = new Page(PageSize, usedH, ss);
-                foreach (var (index, px, py) in placed)
+                if (placed.Count == 0)
                 {
-                    page.Place(recipes[index], px, py);
+                    // A picture too big for a page even alone (cannot happen below the size limit).
+                    k++;
+                    continue;
                 }
-                var sprites = page.Finish(fonts);
-                for (int j = 0; j < placed.Count; j++)
-                {
-                    result[placed[j].index] = sprites[j];
-                    if (sprites[j].Texture is TextureHandle h && (pages.Count == 0 || pages[^1] != h))
-                    {
-                        pages.Add(h);
-                    }
-                }
+                var page = new PagePlan { Width = PageSize, Height = Math.Max(1, usedH), Supersample = ss };
+                page.Items.AddRange(placed);
+                pages.Add(page);
             }
         }
-        CombinePages(pages);
-        return result.Select((sp, i) => sp ?? new Sprite(recipes[i].Name, recipes[i].Width, recipes[i].Height)).ToArray();
+        return pages;
     }
 
     /// <summary>
@@ -119,442 +288,278 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker
         return family.Select(f => rank[f]).ToArray();
     }
 
-    private static int AlignToMip(int v) => (v + 255) / 256 * 256;
-
-    /// <summary>Largest side of a texture that holds several finished pages.</summary>
-    private const int CombinedMaxSide = 8192;
-
     /// <summary>
-    /// Copies finished pages, in order, into as few textures as fit (shelves of pages, at most
-    /// <see cref="CombinedMaxSide"/> a side): a screen drawn from one texture needs no texture switches between its
-    /// pictures. Sprites keep their page; the page's handle learns where it now sits. Where the bigger texture cannot
-    /// be made, the pages stay as they are.
+    /// The shared pages, in order, in as few sheets as fit (shelves of pages on whole blocks, at most
+    /// <see cref="SheetMaxSide"/> a side). Each sheet takes the shelf width that holds the most pages in the least
+    /// area: room no page fills still costs its memory (six pages on shelves of four would leave two slots empty).
+    /// A sheet of one page would gain nothing: such a page stays alone.
     /// </summary>
-    private static void CombinePages(List<TextureHandle> pages)
+    internal static List<SheetPlan> Sheets(IReadOnlyList<PagePlan> pages)
     {
+        var sheets = new List<SheetPlan>();
+        var shared = Enumerable.Range(0, pages.Count).Where(i => pages[i].Items.Count > 1).ToList();
         int next = 0;
-        while (next < pages.Count)
+        while (next < shared.Count)
         {
-            var group = new List<(TextureHandle Handle, int X, int Y)>();
-            int x = 0, y = 0, shelf = 0, width = 0;
-            while (next < pages.Count)
+            SheetPlan? best = null;
+            for (int limit = SheetBlock; limit <= SheetMaxSide; limit += SheetBlock)
             {
-                var t = pages[next].Texture;
-                if (x + t.Width > CombinedMaxSide)
+                var plan = Shelves(pages, shared, next, limit);
+                if (plan != null && (best == null || plan.Pages.Count > best.Pages.Count
+                    || plan.Pages.Count == best.Pages.Count && (long)plan.Width * plan.Height < (long)best.Width * best.Height))
                 {
-                    x = 0;
-                    y += shelf;
-                    shelf = 0;
+                    best = plan;
                 }
-                if (y + t.Height > CombinedMaxSide)
-                {
-                    break;
-                }
-                group.Add((pages[next], x, y));
-                // Places on whole blocks of the smaller mip levels, so each page's mip levels stay what they were.
-                x += AlignToMip(t.Width);
-                width = Math.Max(width, x);
-                shelf = Math.Max(shelf, AlignToMip(t.Height));
+            }
+            if (best == null)
+            {
+                // A page bigger than a sheet (cannot happen with the page size above).
                 next++;
-            }
-            if (group.Count < 2)
-            {
                 continue;
             }
-            int height = y + shelf;
-            var rt = Raylib.LoadRenderTexture(width, height);
-            if (rt.Id == 0 || rt.Texture.Id == 0)
+            next += best.Pages.Count;
+            if (best.Pages.Count > 1)
             {
-                Log.Warning($"Sprite pages stay apart: no {width}×{height} texture could be made.");
-                continue;
-            }
-            Raylib.BeginTextureMode(rt);
-            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-            // A straight copy of premultiplied pixels.
-            Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            foreach (var (h, px, py) in group)
-            {
-                var t = h.Texture;
-                // Render textures are stored bottom up: drawn flipped, the page's rows keep their order.
-                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(px, height - py - t.Height, t.Width, t.Height), Vector2.Zero, 0, new RColor(255, 255, 255, 255));
-            }
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
-            var combined = rt.Texture;
-            Rlgl.UnloadFramebuffer(rt.Id);
-            Raylib.GenTextureMipmaps(ref combined);
-            Raylib.SetTextureFilter(combined, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(combined, TextureWrap.Clamp);
-            foreach (var (h, px, py) in group)
-            {
-                Raylib.UnloadTexture(h.Texture);
-                h.Texture = combined;
-                h.Offset = new Vector2(px, py);
+                sheets.Add(best);
             }
         }
+        return sheets;
     }
 
-    private static Sprite? Safe(SpriteRecipe r, Func<Sprite> bake)
+    /// <summary>Pages from <paramref name="first"/> on, on shelves at most <paramref name="limit"/> wide, as many as fit in a sheet.</summary>
+    private static SheetPlan? Shelves(IReadOnlyList<PagePlan> pages, List<int> shared, int first, int limit)
+    {
+        var placed = new List<(int, int, int)>();
+        int x = 0, y = 0, shelf = 0, width = 0;
+        for (int next = first; next < shared.Count; next++)
+        {
+            var page = pages[shared[next]];
+            int w = AlignToBlock(page.Width), h = AlignToBlock(page.Height);
+            if (w > limit)
+            {
+                break;
+            }
+            if (x + w > limit)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            if (y + h > SheetMaxSide)
+            {
+                break;
+            }
+            placed.Add((shared[next], x, y));
+            x += w;
+            width = Math.Max(width, x);
+            shelf = Math.Max(shelf, h);
+        }
+        if (placed.Count == 0)
+        {
+            return null;
+        }
+        var sheet = new SheetPlan { Width = width, Height = y + shelf };
+        sheet.Pages.AddRange(placed);
+        return sheet;
+    }
+
+    private static int AlignToBlock(int v) => (v + SheetBlock - 1) / SheetBlock * SheetBlock;
+
+    /// <summary>Waits for the cache file being written, if any.</summary>
+    public void WaitForCacheWrite()
     {
         try
         {
-            return bake();
+            cacheWrite?.Wait(TimeSpan.FromSeconds(10));
         }
-        catch (Exception e)
+        catch (AggregateException e)
         {
-            Log.Error($"Sprite '{r.Name}' could not be drawn: {e.Message}");
-            return null;
+            Log.Warning("Sprite cache not written: " + e.GetBaseException().Message);
         }
     }
 
-    /// <summary>One texture being drawn: recipes placed at their spots, then read back, scaled down and uploaded.</summary>
-    private sealed class Page
+    public void Dispose()
     {
-        private readonly int width;
-        private readonly int height;
-        private readonly int ss;
-        private readonly List<(SpriteRecipe recipe, int x, int y)> items = new();
-
-        public Page(int width, int height, int ss)
+        // A cache being written finishes (or fails) before the window goes.
+        WaitForCacheWrite();
+        prepared?.ContinueWith(t => t.Result.Abandon(), TaskContinuationOptions.OnlyOnRanToCompletion).Wait();
+        foreach (var s in sets)
         {
-            this.width = Math.Max(1, width);
-            this.height = Math.Max(1, height);
-            this.ss = ss;
+            s.Release();
         }
+        sets.Clear();
+    }
+}
 
-        public void Place(SpriteRecipe recipe, int x, int y) => items.Add((recipe, x, y));
+/// <summary>A page's premultiplied RGBA pixels in native memory, followed by its mip levels once built.</summary>
+internal sealed unsafe class PagePixels : IDisposable
+{
+    private byte* data;
+    private int levels = 1;
 
-        public List<Sprite> Finish(FontManager fonts)
+    public int Width { get; }
+    public int Height { get; }
+    public int Level0Bytes => Width * Height * 4;
+    public Span<byte> Level0 => new(data, Level0Bytes);
+
+    /// <summary>Rows of the first level.</summary>
+    public Span<byte> Rows(int first, int count) => new(data + (long)first * Width * 4, count * Width * 4);
+
+    public PagePixels(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        data = (byte*)NativeMemory.AllocZeroed((nuint)TotalBytes(width, height));
+    }
+
+    public static long TotalBytes(int w, int h)
+    {
+        long total = 0;
+        while (true)
         {
-            var rt = Raylib.LoadRenderTexture(width * ss, height * ss);
-            Raylib.BeginTextureMode(rt);
-            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-            var failed = new HashSet<int>();
-            for (int i = 0; i < items.Count; i++)
+            total += (long)w * h * 4;
+            if (w == 1 && h == 1)
             {
-                var (recipe, x, y) = items[i];
-                var painter = new Painter(fonts, ss, recipe.Width, recipe.Height, x, y);
-                // Keep every picture inside its own spot of the page.
-                Raylib.BeginScissorMode(x * ss, y * ss, recipe.Width * ss, recipe.Height * ss);
-                painter.BeginNormal();
-                try
-                {
-                    recipe.Paint(painter);
-                }
-                catch (Exception e)
-                {
-                    failed.Add(i);
-                    Log.Error($"Sprite '{recipe.Name}' could not be drawn: {e.Message}");
-                }
-                finally
-                {
-                    Raylib.EndBlendMode();
-                    Raylib.EndScissorMode();
-                }
+                return total;
             }
-            Raylib.EndTextureMode();
-            var img = Raylib.LoadImageFromTexture(rt.Texture);
-            Raylib.UnloadRenderTexture(rt);
-            Raylib.ImageFlipVertical(ref img);
-            if (ss > 1)
-            {
-                img = BoxDownscale(img, ss, width, height);
-            }
-            var tex = Raylib.LoadTextureFromImage(img);
-            Raylib.UnloadImage(img);
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            var handle = new TextureHandle(tex);
-            var sprites = new List<Sprite>(items.Count);
-            for (int i = 0; i < items.Count; i++)
-            {
-                var (recipe, x, y) = items[i];
-                sprites.Add(failed.Contains(i)
-                    ? new Sprite(recipe.Name, recipe.Width, recipe.Height)
-                    : new Sprite(recipe.Name, recipe.Width, recipe.Height, handle) { Border = recipe.Border, SourceRect = new RectF(x, y, recipe.Width, recipe.Height) });
-            }
-            return sprites;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
         }
     }
 
-    /// <summary>Averages ss×ss blocks of premultiplied pixels (a general resampler would treat them as straight alpha and brighten the edges).</summary>
-    private static Raylib_cs.Image BoxDownscale(Raylib_cs.Image src, int ss, int w, int h)
+    /// <summary>Averages ss×ss blocks of premultiplied pixels into the spot at (x, y) (a general resampler would treat them as straight alpha and brighten the edges).</summary>
+    public void Put(uint[] src, int srcWidth, int ss, int x, int y, int w, int h)
     {
-        Raylib.ImageFormat(ref src, PixelFormat.UncompressedR8G8B8A8);
-        var dst = Raylib.GenImageColor(w, h, new RColor(0, 0, 0, 0));
-        byte* s = (byte*)src.Data;
-        byte* d = (byte*)dst.Data;
-        int sw = src.Width;
+        uint* dst = (uint*)data;
+        if (ss == 1)
+        {
+            for (int row = 0; row < h; row++)
+            {
+                src.AsSpan(row * srcWidth, w).CopyTo(new Span<uint>(dst + (y + row) * Width + x, w));
+            }
+            return;
+        }
+        if (ss == 2)
+        {
+            for (int row = 0; row < h; row++)
+            {
+                uint* o = dst + (y + row) * Width + x;
+                int s0 = row * 2 * srcWidth, s1 = s0 + srcWidth;
+                for (int col = 0; col < w; col++)
+                {
+                    o[col] = Average(src[s0 + col * 2], src[s0 + col * 2 + 1], src[s1 + col * 2], src[s1 + col * 2 + 1]);
+                }
+            }
+            return;
+        }
         int n = ss * ss;
-        for (int y = 0; y < h; y++)
+        for (int row = 0; row < h; row++)
         {
-            for (int x = 0; x < w; x++)
+            uint* o = dst + (y + row) * Width + x;
+            for (int col = 0; col < w; col++)
             {
                 int r = 0, g = 0, b = 0, a = 0;
                 for (int j = 0; j < ss; j++)
                 {
-                    byte* row = s + ((y * ss + j) * sw + x * ss) * 4;
+                    int s = (row * ss + j) * srcWidth + col * ss;
                     for (int i = 0; i < ss; i++)
                     {
-                        r += row[i * 4];
-                        g += row[i * 4 + 1];
-                        b += row[i * 4 + 2];
-                        a += row[i * 4 + 3];
+                        uint p = src[s + i];
+                        r += (int)(p & 0xFF);
+                        g += (int)(p >> 8 & 0xFF);
+                        b += (int)(p >> 16 & 0xFF);
+                        a += (int)(p >> 24);
                     }
                 }
-                byte* o = d + (y * w + x) * 4;
-                o[0] = (byte)((r + n / 2) / n);
-                o[1] = (byte)((g + n / 2) / n);
-                o[2] = (byte)((b + n / 2) / n);
-                o[3] = (byte)((a + n / 2) / n);
+                o[col] = (uint)((r + n / 2) / n | (g + n / 2) / n << 8 | (b + n / 2) / n << 16 | (a + n / 2) / n << 24);
             }
         }
-        Raylib.UnloadImage(src);
-        return dst;
     }
 
-    /// <summary>Draws into the bound render texture; straight colours become premultiplied pixels.</summary>
-    private sealed class Painter : IPainter
+    /// <summary>Fills the levels below the first, each a box-filtered half of the one before, down to one pixel (big levels in parallel bands).</summary>
+    public void BuildMips()
     {
-        private static readonly QuadBatch glyphs = new();
-
-        private readonly FontManager fonts;
-        private readonly float k;
-        private readonly float ox;
-        private readonly float oy;
-
-        public float Width { get; }
-        public float Height { get; }
-
-        public Painter(FontManager fonts, float scale, float w, float h, float offsetX, float offsetY)
+        int w = Width, h = Height;
+        uint* prev = (uint*)data;
+        levels = 1;
+        while (w > 1 || h > 1)
         {
-            this.fonts = fonts;
-            k = scale;
-            Width = w;
-            Height = h;
-            ox = offsetX;
-            oy = offsetY;
-        }
-
-        private Rectangle R(float x, float y, float w, float h) => new((x + ox) * k, (y + oy) * k, w * k, h * k);
-
-        public void BeginNormal()
-        {
-            // colour: src·a + dst·(1−a) (premultiplied result); alpha: a + dst·(1−a)
-            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        }
-
-        private static RColor C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
-
-        private Vector2 P(float x, float y) => new((x + ox) * k, (y + oy) * k);
-
-        private Vector2 P(Vector2 v) => new((v.X + ox) * k, (v.Y + oy) * k);
-
-        /// <summary>Replaces the sprite's own pixels (not the whole page) with the colour.</summary>
-        public void Clear(Color color)
-        {
-            Raylib.EndBlendMode();
-            Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            Raylib.DrawRectangleRec(R(0, 0, Width, Height), Quads.Premultiplied(color));
-            Raylib.EndBlendMode();
-            BeginNormal();
-        }
-
-        public void Rect(float x, float y, float w, float h, Color color)
-            => Raylib.DrawRectangleRec(R(x, y, w, h), C(color));
-
-        public void RectGradientV(float x, float y, float w, float h, Color top, Color bottom)
-            => Raylib.DrawRectangleGradientEx(R(x, y, w, h), C(top), C(bottom), C(bottom), C(top));
-
-        public void RectGradientH(float x, float y, float w, float h, Color left, Color right)
-            => Raylib.DrawRectangleGradientEx(R(x, y, w, h), C(left), C(left), C(right), C(right));
-
-        private static float Roundness(float w, float h, float r)
-        {
-            float m = MathF.Min(w, h);
-            return m <= 0 ? 0 : Math.Clamp(2 * r / m, 0, 1);
-        }
-
-        public void RoundRect(float x, float y, float w, float h, float radius, Color color)
-            => Raylib.DrawRectangleRounded(R(x, y, w, h), Roundness(w, h, radius), 24, C(color));
-
-        public void RoundRectGradientV(float x, float y, float w, float h, float radius, Color top, Color bottom)
-        {
-            radius = MathF.Min(radius, MathF.Min(w, h) / 2);
-            float px = (x + ox) * k, py = (y + oy) * k, pw = w * k, ph = h * k, pr = radius * k;
-            // The straight middle band as one gradient; the rounded bands row by row.
-            if (ph - 2 * pr > 0)
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            uint* next = prev + (long)w * h;
+            const int band = 64;
+            if (nh >= 2 * band)
             {
-                var ct = top.Lerp(bottom, pr / ph);
-                var cb = top.Lerp(bottom, (ph - pr) / ph);
-                Raylib.DrawRectangleGradientEx(new Rectangle(px, py + pr, pw, ph - 2 * pr), C(ct), C(cb), C(cb), C(ct));
+                var (src, dst, sw, sh) = ((nint)prev, (nint)next, w, h);
+                Parallel.For(0, (nh + band - 1) / band, b => Halve((uint*)src, (uint*)dst, sw, sh, nw, b * band, Math.Min(nh, b * band + band)));
             }
-            int rows = (int)MathF.Ceiling(pr);
-            for (int i = 0; i < rows; i++)
+            else
             {
-                float yy = i + 0.5f;
-                float dy = pr - yy;
-                float inset = pr - MathF.Sqrt(MathF.Max(0, pr * pr - dy * dy));
-                float rowH = MathF.Min(1, pr - i);
-                var cTop = top.Lerp(bottom, (i + 0.5f) / ph);
-                var cBot = top.Lerp(bottom, (ph - i - 0.5f) / ph);
-                Raylib.DrawRectangleRec(new Rectangle(px + inset, py + i, pw - 2 * inset, rowH), C(cTop));
-                Raylib.DrawRectangleRec(new Rectangle(px + inset, py + ph - i - rowH, pw - 2 * inset, rowH), C(cBot));
+                Halve(prev, next, w, h, nw, 0, nh);
+            }
+            prev = next;
+            w = nw;
+            h = nh;
+            levels++;
+        }
+    }
+
+    private static void Halve(uint* prev, uint* next, int w, int h, int nw, int fromRow, int toRow)
+    {
+        for (int y = fromRow; y < toRow; y++)
+        {
+            uint* r0 = prev + (long)Math.Min(h - 1, y * 2) * w, r1 = prev + (long)Math.Min(h - 1, y * 2 + 1) * w;
+            uint* o = next + (long)y * nw;
+            for (int x = 0; x < nw; x++)
+            {
+                int x0 = Math.Min(w - 1, x * 2), x1 = Math.Min(w - 1, x * 2 + 1);
+                o[x] = Average(r0[x0], r0[x1], r1[x0], r1[x1]);
             }
         }
+    }
 
-        public void RoundRectOutline(float x, float y, float w, float h, float radius, float thickness, Color color)
+    /// <summary>The rounded mean of four RGBA pixels, two channels at a time (each sum fits in 16 bits).</summary>
+    private static uint Average(uint a, uint b, uint c, uint d)
+    {
+        const uint mask = 0x00FF00FF;
+        uint even = (a & mask) + (b & mask) + (c & mask) + (d & mask) + 0x00020002;
+        uint odd = (a >> 8 & mask) + (b >> 8 & mask) + (c >> 8 & mask) + (d >> 8 & mask) + 0x00020002;
+        return (even >> 2 & mask) | (odd >> 2 & mask) << 8;
+    }
+
+    /// <summary>Puts the first <paramref name="levels"/> levels into a sheet with its corner at (x, y) (GPU calls: the window's thread only).</summary>
+    public void UploadInto(Texture2D sheet, int x, int y, int levels)
+    {
+        int w = Width, h = Height;
+        byte* p = data;
+        for (int l = 0; l < levels && l < this.levels; l++)
         {
-            float t = thickness;
-            Raylib.DrawRectangleRoundedLinesEx(R(x + t / 2, y + t / 2, w - t, h - t), Roundness(w - t, h - t, radius - t / 2), 24, t * k, C(color));
+            Textures.UploadPart(sheet, l, x >> l, y >> l, w, h, p);
+            p += (long)w * h * 4;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
         }
+    }
 
-        public void Circle(float cx, float cy, float r, Color color) => Raylib.DrawCircleV(P(cx, cy), r * k, C(color));
-
-        public void CircleGradient(float cx, float cy, float r, Color inner, Color outer)
+    /// <summary>One texture with every level (GPU calls: the window's thread only).</summary>
+    public Texture2D Upload()
+    {
+        var direct = Textures.Upload(data, Width, Height, levels, Textures.Layout.Rgba);
+        var tex = direct ?? Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
+        Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        if (direct == null)
         {
-            // Rings of a triangle fan give a smooth radial gradient at any centre.
-            var c = P(cx, cy);
-            float pr = r * k;
-            int segs = Math.Clamp((int)(pr / 2), 24, 128);
-            Rlgl.CheckRenderBatchLimit(segs * 3);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int i = 0; i < segs; i++)
-            {
-                float a0 = i * MathF.Tau / segs, a1 = (i + 1) * MathF.Tau / segs;
-                var ci = C(inner);
-                var co = C(outer);
-                Rlgl.Color4ub(ci.R, ci.G, ci.B, ci.A);
-                Rlgl.Vertex2f(c.X, c.Y);
-                Rlgl.Color4ub(co.R, co.G, co.B, co.A);
-                Rlgl.Vertex2f(c.X + MathF.Cos(a1) * pr, c.Y + MathF.Sin(a1) * pr);
-                Rlgl.Vertex2f(c.X + MathF.Cos(a0) * pr, c.Y + MathF.Sin(a0) * pr);
-            }
-            Rlgl.End();
+            Textures.Touch(tex);
         }
+        return tex;
+    }
 
-        public void Ellipse(float cx, float cy, float rx, float ry, Color color)
+    public void Dispose()
+    {
+        if (data != null)
         {
-            var c = P(cx, cy);
-            int segs = 72;
-            var pts = new Vector2[segs + 2];
-            pts[0] = c;
-            for (int i = 0; i <= segs; i++)
-            {
-                float a = -i * MathF.Tau / segs;
-                pts[i + 1] = c + new Vector2(MathF.Cos(a) * rx * k, MathF.Sin(a) * ry * k);
-            }
-            Raylib.DrawTriangleFan(pts, pts.Length, C(color));
-        }
-
-        public void Ring(float cx, float cy, float innerR, float outerR, float startDeg, float endDeg, Color color)
-            => Raylib.DrawRing(P(cx, cy), innerR * k, outerR * k, startDeg, endDeg, 72, C(color));
-
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-        {
-            var pa = P(a);
-            var pb = P(b);
-            var pc = P(c);
-            float cross = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
-            if (cross > 0)
-            {
-                (pb, pc) = (pc, pb);
-            }
-            Raylib.DrawTriangle(pa, pb, pc, C(color));
-        }
-
-        public void Polygon(IReadOnlyList<Vector2> points, Color color)
-        {
-            if (points.Count < 3)
-            {
-                return;
-            }
-            var centre = Vector2.Zero;
-            foreach (var p in points)
-            {
-                centre += p;
-            }
-            centre /= points.Count;
-            for (int i = 0; i < points.Count; i++)
-            {
-                Triangle(centre, points[i], points[(i + 1) % points.Count], color);
-            }
-        }
-
-        public void Line(Vector2 a, Vector2 b, float thickness, Color color) => Raylib.DrawLineEx(P(a), P(b), thickness * k, C(color));
-
-        public void Star(float cx, float cy, float outerR, float innerR, int points, float rotationDeg, Color color)
-        {
-            var centre = new Vector2(cx, cy);
-            int n = points * 2;
-            float rot = rotationDeg * MathF.PI / 180 - MathF.PI / 2;
-            for (int i = 0; i < n; i++)
-            {
-                float a0 = rot + i * MathF.PI / points, a1 = rot + (i + 1) * MathF.PI / points;
-                float r0 = i % 2 == 0 ? outerR : innerR, r1 = i % 2 == 0 ? innerR : outerR;
-                Triangle(centre, centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r0, centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1, color);
-            }
-        }
-
-        public void Text(string text, float x, float cy, float size, Color color, TextAlign align = TextAlign.Center, FontStyle style = FontStyle.Bold)
-        {
-            fonts.Prewarm(text);
-            fonts.EnsureLoaded();
-            float ppu = k;
-            float width = fonts.Width(text, style, size, 0, ppu);
-            float left = align switch
-            {
-                TextAlign.Left => x,
-                TextAlign.Right => x - width,
-                _ => x - width / 2,
-            };
-            // Painter space is y down; glyphs are laid in a y-up space and flipped onto it.
-            var toScreen = Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(ox * k, oy * k);
-            float top = -(cy - size * 0.56f);
-            var tint = Quads.Premultiplied(color);
-            Raylib.EndBlendMode();
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            foreach (var rune in text.EnumerateRunes())
-            {
-                var g = fonts.Find(rune.Value, style, size, ppu);
-                if (!g.IsValid)
-                {
-                    continue;
-                }
-                if (rune.Value != ' ')
-                {
-                    FontManager.DrawGlyph(glyphs, g, toScreen, left, top, tint);
-                }
-                left += g.Advance;
-            }
-            glyphs.Flush();
-            Raylib.EndBlendMode();
-            BeginNormal();
-        }
-
-        public IDisposable Additive()
-        {
-            Raylib.EndBlendMode();
-            // Colour adds; alpha stays.
-            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE, Rlgl.ZERO, Rlgl.ONE, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            return new Scope(this);
-        }
-
-        private sealed class Scope : IDisposable
-        {
-            private readonly Painter p;
-            public Scope(Painter p) => this.p = p;
-
-            public void Dispose()
-            {
-                Raylib.EndBlendMode();
-                p.BeginNormal();
-            }
+            NativeMemory.Free(data);
+            data = null;
         }
     }
 }

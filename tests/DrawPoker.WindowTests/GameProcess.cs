@@ -47,7 +47,29 @@ public sealed class GameProcess : IDisposable
         ownsDataHome = dataHome == null;
         DataHome = dataHome ?? NewFolder("data");
         CacheHome = NewFolder("cache");
+        ShareCaches(CacheHome);
         LogFile = Path.Combine(DataFolder, "log.txt");
+    }
+
+    /// <summary>
+    /// Every game process reads the window tests' baked sprites and the GL driver's compiled shaders, instead of
+    /// making them again at each start (the cache folder is otherwise the process's own).
+    /// </summary>
+    private static void ShareCaches(string cacheHome)
+    {
+        var shared = Path.GetDirectoryName(WindowFixture.SpriteCacheFolder)!;
+        try
+        {
+            Directory.CreateDirectory(WindowFixture.SpriteCacheFolder);
+            Directory.CreateDirectory(Path.Combine(cacheHome, "DrawPoker"));
+            Directory.CreateSymbolicLink(Path.Combine(cacheHome, "DrawPoker", "sprites"), WindowFixture.SpriteCacheFolder);
+            Directory.CreateDirectory(Path.Combine(shared, "mesa_shader_cache"));
+            Directory.CreateSymbolicLink(Path.Combine(cacheHome, "mesa_shader_cache"), Path.Combine(shared, "mesa_shader_cache"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Each start then makes its own.
+        }
     }
 
     private static string NewFolder(string what)

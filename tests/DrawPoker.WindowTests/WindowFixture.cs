@@ -21,7 +21,20 @@ public sealed class WindowFixture : IDisposable
 {
     private static RaylibHost? host;
 
-    public RaylibHost Host => host ??= new RaylibHost(1280, 720, "DrawPoker window tests", resizable: true, audio: false);
+    public RaylibHost Host => host ??= Open();
+
+    /// <summary>Where the window tests keep baked sprite pages, so a run reads the pages the last run (of the same build) painted.</summary>
+    public static string SpriteCacheFolder => Path.Combine(Path.GetTempPath(), "drawpoker-window-tests", "sprites");
+
+    private static RaylibHost Open()
+    {
+        // Every app start in this window shares one baked sprite set (the recipes are the same each time).
+        var h = new RaylibHost(1280, 720, "DrawPoker window tests", resizable: true, audio: false);
+        h.UseSpriteCache(SpriteCacheFolder);
+        h.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        return h;
+    }
 
     public static string ScreensFolder
     {
@@ -42,6 +55,10 @@ public sealed class WindowFixture : IDisposable
     /// <summary>Starts the game in the window on a fresh data folder.</summary>
     public WindowApp StartApp(int seed = 7)
     {
+        Prof.Start.Start(); try { return StartApp2(seed); } finally { Prof.Start.Stop(); }
+    }
+    private WindowApp StartApp2(int seed)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "drawpoker-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var stacks = new DealStacks();
@@ -60,6 +77,7 @@ public sealed class WindowFixture : IDisposable
 
     public void Dispose()
     {
+        File.WriteAllText("/tmp/prof.txt", $"draw {Prof.Draw.Elapsed} n={Prof.Draws}\nstep {Prof.Step.Elapsed} n={Prof.Steps}\nshot {Prof.Shot.Elapsed} n={Prof.Shots}\nstart {Prof.Start.Elapsed}\nshut {Prof.Shut.Elapsed}\n");
         host?.Dispose();
         host = null;
     }
@@ -86,19 +104,43 @@ public sealed class WindowApp : IDisposable
         Stacks = stacks;
     }
 
+    /// <summary>One frame in this many is drawn while the game runs on (the game steps on every one).</summary>
+    public const int DrawEvery = 4;
+
+    /// <summary>
+    /// One step of the game, drawn in the window every few steps: the pictures of a wait are never looked at, and
+    /// drawing still runs all along (screenshots, and the last of <see cref="Frames"/>, are always drawn).
+    /// </summary>
+    private void Step(int i, bool last)
+    {
+        if (last || i % DrawEvery == DrawEvery - 1)
+        {
+            Prof.Draw.Start(); Prof.Draws++;
+            Host.Frame(World, null, FrameStep);
+            Prof.Draw.Stop();
+        }
+        else
+        {
+            Prof.Step.Start(); Prof.Steps++;
+            Host.StepWithoutDrawing(World, FrameStep);
+            Prof.Step.Stop();
+        }
+    }
+
     public void Frames(int n)
     {
         for (int i = 0; i < n; i++)
         {
-            Host.Frame(World, null, FrameStep);
+            Step(i, i == n - 1);
         }
     }
 
+    /// <summary>Steps the game frame by frame until the condition holds.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames = 600)
     {
         for (int i = 0; i < maxFrames && !condition(); i++)
         {
-            Host.Frame(World, null, FrameStep);
+            Step(i, false);
         }
         Assert.True(condition(), "Condition not met in the window.");
     }
@@ -107,13 +149,17 @@ public sealed class WindowApp : IDisposable
     public string Screenshot(string name)
     {
         var path = Path.Combine(WindowFixture.ScreensFolder, name + ".png");
+        Prof.Shot.Start(); Prof.Shots++;
         Host.Capture(World, path, FrameStep);
+        Prof.Shot.Stop();
         return path;
     }
 
     public void Dispose()
     {
+        Prof.Shut.Start();
         World.Shutdown();
+        Prof.Shut.Stop();
         try
         {
             Directory.Delete(folder, true);
@@ -127,4 +173,10 @@ public sealed class WindowApp : IDisposable
 [CollectionDefinition("Window", DisableParallelization = true)]
 public sealed class WindowCollection : ICollectionFixture<WindowFixture>
 {
+}
+
+public static class Prof
+{
+    public static System.Diagnostics.Stopwatch Draw = new(), Step = new(), Shot = new(), Start = new(), Shut = new();
+    public static int Draws, Steps, Shots;
 }

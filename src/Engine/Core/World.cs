@@ -50,6 +50,12 @@ public sealed class World
     /// <summary>Raised once a frame after every step, routine and tween of it has run, before deferred destruction.</summary>
     public event Action? FrameStepsDone;
 
+    /// <summary>Raised once when the app has ended (<see cref="Shutdown"/>): the backend releases what this app loaded.</summary>
+    public event Action? Ended;
+
+    /// <summary>Whether <see cref="Shutdown"/> has run.</summary>
+    public bool HasEnded { get; private set; }
+
     private readonly List<Component> pendingAwake = new();
     private int buildDepth;
     private readonly List<GameObject> destroyQueue = new();
@@ -500,6 +506,17 @@ public sealed class World
         finally
         {
             threadCurrent = previousWorld ?? this;
+        }
+        HasEnded = true;
+        var ended = Ended;
+        Ended = null;
+        try
+        {
+            ended?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Releasing the app's resources failed: " + e);
         }
     }
 

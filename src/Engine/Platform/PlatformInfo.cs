@@ -24,6 +24,9 @@ public sealed class PlatformInfo
 
     /// <summary>Where the player's data lives.</summary>
     public string DataFolder { get; set; } = DataFolders.Default("DrawPoker");
+
+    /// <summary>Where things that can be made again are kept ($XDG_CACHE_HOME, else ~/.cache).</summary>
+    public string CacheFolder { get; set; } = DataFolders.Cache("DrawPoker");
 }
 
 /// <summary>Size of the screen area the canvas is shown in, in pixels.</summary>
@@ -51,6 +54,15 @@ public static class Screen
 
 public static class DataFolders
 {
+    public static string Cache(string app)
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        string baseDir = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)
+            ? xdg
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return System.IO.Path.Combine(baseDir, app);
+    }
+
     public static string Default(string app)
     {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

@@ -90,7 +90,7 @@ public class StrategyTestRunTests
         Assert.Equal("2", report.TottalTex!.Value);
         Assert.Equal("2", report.WinTEx!.Value);
         Assert.Equal("100%", report.RateTex!.Value);
-        Assert.Equal("Congratulations! You have mastered the Basic Strategy of Quintaro.", report.PerfectTex!.Value);
+        Assert.Equal("Congratulations! You have mastered the Basic Strategy of Draw Poker.", report.PerfectTex!.Value);
         Assert.False(report.ErrorBtn!.ActiveSelf);
         Assert.Equal(new Vector2(0, -165), report.TestBtnRectTransform!.AnchoredPosition);
     }

@@ -30,6 +30,19 @@ public static class GameApp
 
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>The sprites the app makes at start-up (a window may start on them before the app exists).</summary>
+    public static IReadOnlyList<SpriteRecipe> SpriteRecipes() => Registration.SpriteRecipes().ToList();
+
+    /// <summary>Starts making the sounds on worker threads (they are made once per process), so that starting the app waits less.</summary>
+    public static void PrepareSounds() => soundsReady ??= Task.Run(() =>
+    {
+        _ = Registration.AudioClips().Count();
+        // Mixing leaves big buffers behind, which only a full collection gives back.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    });
+
+    private static Task? soundsReady;
+
     public static World Create(GameAppOptions options)
     {
         Registration.ResetStatics();
@@ -58,7 +71,9 @@ public static class GameApp
 
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var baker = options.SpriteBaker ?? new SizeOnlySpriteBaker();
-        var recipes = Registration.SpriteRecipes().ToList();
+        var recipes = SpriteRecipes();
+        // The sounds are made on other threads while the sprites are baked.
+        var clipsMade = Task.Run(() => Registration.AudioClips().ToList());
         var baked = baker.BakeAll(recipes);
         for (int i = 0; i < recipes.Count; i++)
         {
@@ -67,7 +82,7 @@ public static class GameApp
         int sprites = recipes.Count;
         long spriteMs = watch.ElapsedMilliseconds;
         int clips = 0;
-        foreach (var (path, clip) in Registration.AudioClips())
+        foreach (var (path, clip) in clipsMade.GetAwaiter().GetResult())
         {
             world.Content.Add(path, clip);
             clips++;
