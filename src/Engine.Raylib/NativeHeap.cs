@@ -126,13 +126,7 @@ internal static unsafe partial class Textures
         byte* zeros = null;
         try
         {
-            uint id;
-            GenTextures(1, &id);
-            BindTexture(Texture2DTarget, id);
-            TexParameteri(Texture2DTarget, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
-            TexParameteri(Texture2DTarget, MagFilter, Linear);
-            TexParameteri(Texture2DTarget, MaxLevel, levels - 1);
-            PixelStorei(UnpackAlignment, 1);
+            uint id = NewBoundTexture(levels);
             int w = width, h = height;
             for (int l = 0; l < levels; l++)
             {
@@ -161,6 +155,19 @@ internal static unsafe partial class Textures
         }
     }
 
+    /// <summary>A new texture, bound, filtered through <paramref name="levels"/> mip levels, reading unpadded rows as raylib keeps them.</summary>
+    private static uint NewBoundTexture(int levels)
+    {
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2DTarget, id);
+        TexParameteri(Texture2DTarget, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
+        TexParameteri(Texture2DTarget, MagFilter, Linear);
+        TexParameteri(Texture2DTarget, MaxLevel, levels - 1);
+        PixelStorei(UnpackAlignment, 1);
+        return id;
+    }
+
     /// <summary>Uploads premultiplied RGBA pixels into one level of a texture from <see cref="Allocate"/>.</summary>
     public static void UploadPart(Texture2D texture, int level, int x, int y, int width, int height, void* pixels)
     {
@@ -184,14 +191,7 @@ internal static unsafe partial class Textures
         }
         try
         {
-            uint id;
-            GenTextures(1, &id);
-            BindTexture(Texture2DTarget, id);
-            TexParameteri(Texture2DTarget, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
-            TexParameteri(Texture2DTarget, MagFilter, Linear);
-            TexParameteri(Texture2DTarget, MaxLevel, levels - 1);
-            // raylib keeps rows unpadded too.
-            PixelStorei(UnpackAlignment, 1);
+            uint id = NewBoundTexture(levels);
             if (!rgba)
             {
                 int* swizzle = stackalloc int[] { Red, Red, Red, Red };
