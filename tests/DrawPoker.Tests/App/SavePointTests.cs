@@ -106,6 +106,18 @@ public class SavePointTests
         Assert.Equal(saves + 1, store().Saves);
     }
 
+    [Theory]
+    [InlineData("the folder '/nowhere/DrawPoker' cannot be created", "the folder '/nowhere/DrawPoker' cannot be created")]
+    [InlineData("Progress cannot be saved: the data folder /tmp/x/DrawPoker could not be created (Could not find a part of the path '/tmp/x/DrawPoker'.).",
+        "the data folder /tmp/x/DrawPoker could not be created")]
+    [InlineData("Progress cannot be saved: the folder /home/p (2)/DrawPoker cannot be written (Read-only file system).",
+        "the folder /home/p (2)/DrawPoker cannot be written")]
+    [InlineData("Another copy of the game is running on this data; this one saves nothing.", "Another copy of the game is running on this data; this one saves nothing")]
+    public void The_dialog_says_the_store_s_reason_once_and_leaves_the_system_s_words_to_the_log(string problem, string reason)
+    {
+        Assert.Equal(reason, SaveProblem.Reason(problem));
+    }
+
     [Fact]
     public void A_store_that_cannot_keep_the_data_is_told_once_in_the_game_s_dialog_and_the_game_plays_on()
     {

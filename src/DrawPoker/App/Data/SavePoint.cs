@@ -35,6 +35,27 @@ internal static class SaveProblem
             return null;
         }
         return (title, StoreText.GetFromFile("Saving", "CannotWrite",
-            "Your progress cannot be saved: {0}. You can play on, but what changes now is lost when the game closes.", problem.Trim().TrimEnd('.')));
+            "Your progress cannot be saved: {0}. You can play on, but what changes now is lost when the game closes.", Reason(problem)));
+    }
+
+    /// <summary>
+    /// The store's reason as the player reads it: without the store's own "Progress cannot be saved" lead, which the
+    /// dialog already says, and without the system's words in brackets, which stay in the log.
+    /// </summary>
+    internal static string Reason(string problem)
+    {
+        const string lead = "Progress cannot be saved:";
+        string reason = problem.Trim();
+        if (reason.StartsWith(lead, StringComparison.OrdinalIgnoreCase))
+        {
+            reason = reason[lead.Length..].TrimStart();
+        }
+        reason = reason.TrimEnd('.');
+        int system = reason.LastIndexOf(" (", StringComparison.Ordinal);
+        if (system > 0 && reason.EndsWith(')'))
+        {
+            reason = reason[..system];
+        }
+        return reason.TrimEnd('.');
     }
 }
