@@ -23,8 +23,8 @@ public readonly record struct DrawStats(int Items, int Quads, int Culled, int Ba
 
 /// <summary>
 /// Shaders that sample several textures bound at once and pick one per quad (by the slot carried in the vertex z),
-/// so quads of a few textures share one draw. Index i serves sets of i + 1 textures; index 0 of
-/// <see cref="Plain"/> is unused (one texture draws with raylib's own shader).
+/// so quads of a few textures share one draw. Index i serves sets of i + 1 textures; a plain shader of id 0 is
+/// raylib's own.
 /// </summary>
 internal sealed class SetShaders : IDisposable
 {
@@ -40,16 +40,18 @@ internal sealed class SetShaders : IDisposable
 
     /// <summary>
     /// Shaders for sets of up to this many textures. The sprite sheet, the glyph atlas and a picture or two of their
-    /// own fit in four; each slot more is sampled for every pixel drawn.
+    /// own fit in four; each slot more is sampled for every pixel drawn. One slot draws plain quads with raylib's own
+    /// shader, as a texture a draw always has.
     /// </summary>
     public static SetShaders Load(int slots)
     {
         var plain = new Shader[slots];
         var grey = new Shader[slots];
-        grey[0] = Raylib.LoadShaderFromMemory(null, GreyFragment);
-        for (int n = 2; n <= slots; n++)
+        for (int n = 1; n <= slots; n++)
         {
-            plain[n - 1] = LoadSetShader(n, false);
+            // With more slots, sets of one use the same kind of shader: the software renderer rounds raylib's own
+            // differently, and a kept canvas must not show where a set grew or shrank.
+            plain[n - 1] = slots == 1 ? default : LoadSetShader(n, false);
             grey[n - 1] = LoadSetShader(n, true);
         }
         return new SetShaders(plain, grey);
@@ -66,40 +68,26 @@ internal sealed class SetShaders : IDisposable
         }
     }
 
-    private const string GreyFragment = @"#version 330
-in vec2 fragTexCoord;
-in vec4 fragColor;
-uniform sampler2D texture0;
-uniform vec4 colDiffuse;
-out vec4 finalColor;
-void main()
-{
-    vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-    float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
-    finalColor = vec4(vec3(l), c.a);
-}";
-
     /// <summary>
-    /// A shader for a set of n textures: every texture is sampled (so mip levels are chosen as in raylib's own shader)
-    /// and the quad's slot picks one; then the same arithmetic as raylib's own shader, or the grey one.
+    /// A shader for a set of n textures: the quad's slot picks the texture sampled, then the same arithmetic as
+    /// raylib's own shader, or its grey. The slot is the same over a whole quad, so each 2×2 block of pixels takes
+    /// one branch and mip levels are chosen as without it.
     /// </summary>
     private static unsafe Shader LoadSetShader(int n, bool grey)
     {
         var samplers = new System.Text.StringBuilder();
-        var samples = new System.Text.StringBuilder();
         var pick = new System.Text.StringBuilder();
         for (int i = 0; i < n; i++)
         {
             samplers.Append($"uniform sampler2D texture{i};\n");
-            samples.Append($"    vec4 t{i} = texture(texture{i}, fragTexCoord);\n");
-            pick.Append(i < n - 1 ? $"fragSlot < {i}.5 ? t{i} : " : $"t{i}");
+            string sample = $"texelColor = texture(texture{i}, fragTexCoord);";
+            pick.Append(i == 0 ? "    " : " else ").Append(i < n - 1 ? $"if (fragSlot < {i}.5) {{ {sample} }}" : $"{{ {sample} }}");
         }
         string result = grey
             ? "    vec4 c = texelColor * colDiffuse * fragColor;\n    float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));\n    finalColor = vec4(vec3(l), c.a);\n"
             : "    finalColor = texelColor*colDiffuse*fragColor;\n";
         string fragment = "#version 330\nin vec2 fragTexCoord;\nin vec4 fragColor;\nflat in float fragSlot;\n" + samplers
-            + "uniform vec4 colDiffuse;\nout vec4 finalColor;\nvoid main()\n{\n" + samples
-            + $"    vec4 texelColor = {pick};\n" + result + "}\n";
+            + "uniform vec4 colDiffuse;\nout vec4 finalColor;\nvoid main()\n{\n    vec4 texelColor;\n" + pick + "\n" + result + "}\n";
         var shader = Raylib.LoadShaderFromMemory(SetVertex, fragment);
         for (int i = 1; i < n; i++)
         {
@@ -552,9 +540,9 @@ internal sealed class QuadBatch
     {
         int applied = -1;
         int slots = Slots;
-        // The shader in use: grey or not, and how many textures it samples; plain with one is raylib's own.
-        bool shaderGrey = false;
-        int shaderSize = 1;
+        // The shader in use: grey or not, and how many textures it samples; none is raylib's own.
+        bool shaderGrey = false, ownShader = false;
+        int shaderSize = 0;
         bool scissorOn = false;
         int sx = 0, sy = 0, sw = 0, sh = 0;
         for (int b = 0; b < batchCount; b++)
@@ -611,17 +599,18 @@ internal sealed class QuadBatch
             }
             bool grey = states[batch.State].Grey;
             int size = setSizes[batch.Set];
-            if (grey != shaderGrey || size != shaderSize)
+            if (Shaders != null && (grey != shaderGrey || size != shaderSize))
             {
-                if (!grey && size == 1)
+                var shader = grey ? Shaders.Grey[size - 1] : Shaders.Plain[size - 1];
+                if (shader.Id == 0)
                 {
                     Raylib.EndShaderMode();
                 }
                 else
                 {
-                    Raylib.BeginShaderMode(grey ? Shaders!.Grey[size - 1] : Shaders!.Plain[size - 1]);
+                    Raylib.BeginShaderMode(shader);
                 }
-                (shaderGrey, shaderSize) = (grey, size);
+                (shaderGrey, shaderSize, ownShader) = (grey, size, shader.Id != 0);
             }
             int first0 = batch.Set * slots;
             if (batch.Set != bound)
@@ -660,7 +649,7 @@ internal sealed class QuadBatch
                     lastColor = packed;
                     first = false;
                 }
-                if (size == 1)
+                if (!ownShader)
                 {
                     Rlgl.TexCoord2f(q.U0, q.V0);
                     Rlgl.Vertex2f(q.P0.X, q.P0.Y);
@@ -672,7 +661,7 @@ internal sealed class QuadBatch
                     Rlgl.Vertex2f(q.P3.X, q.P3.Y);
                     continue;
                 }
-                // The set's shaders read the slot from z.
+                // Set shaders read the slot from z; raylib's own takes z for depth.
                 float z = q.Slot;
                 Rlgl.TexCoord2f(q.U0, q.V0);
                 Rlgl.Vertex3f(q.P0.X, q.P0.Y, z);
@@ -686,7 +675,7 @@ internal sealed class QuadBatch
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
-        if (shaderGrey || shaderSize != 1)
+        if (shaderSize > 0)
         {
             Raylib.EndShaderMode();
         }

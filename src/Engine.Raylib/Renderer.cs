@@ -10,7 +10,8 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly FontManager fonts;
     private readonly List<DrawItem> items = new();
     private readonly Texture2D white;
-    private readonly SetShaders shaders;
+    private readonly SetShaders single;
+    private SetShaders? sets;
     private readonly QuadBatch batch = new();
     private RectF? currentClip;
     private bool clipOn;
@@ -27,8 +28,28 @@ internal sealed unsafe class Renderer : IDisposable
         var img = Raylib.GenImageColor(2, 2, new RColor(255, 255, 255, 255));
         white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
-        shaders = SetShaders.Load(4);
-        batch.Shaders = shaders;
+        single = SetShaders.Load(1);
+        batch.Shaders = single;
+    }
+
+    /// <summary>
+    /// Whether quads of up to four textures share a draw, the textures bound together. It makes texture switches
+    /// rare, which a GPU rewards; a software renderer samples every bound texture for every pixel, and spends more
+    /// on that than the switches cost it.
+    /// </summary>
+    public bool TextureSets
+    {
+        get => batch.Shaders != single;
+        set
+        {
+            if (value == TextureSets)
+            {
+                return;
+            }
+            batch.Shaders = value ? sets ??= SetShaders.Load(4) : single;
+            // The kept pixels were drawn the other way.
+            Invalidate();
+        }
     }
 
     /// <summary>What the last frame drew.</summary>
@@ -605,7 +626,8 @@ internal sealed unsafe class Renderer : IDisposable
             Raylib.UnloadRenderTexture(canvas);
         }
         Raylib.UnloadTexture(white);
-        shaders.Dispose();
+        single.Dispose();
+        sets?.Dispose();
     }
 }
 

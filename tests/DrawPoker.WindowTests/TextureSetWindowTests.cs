@@ -98,17 +98,25 @@ public unsafe class TextureSetWindowTests
     }
 
     [WindowFact]
-    public void Home_and_a_dealing_table_bind_one_texture_set_a_frame()
+    public void With_texture_sets_home_and_a_dealing_table_bind_one_set_a_frame()
     {
         using var app = fixture.StartApp();
-        app.RunUntil(() => MainController.Instance?.CurrentSceneName == "Home");
-        app.Frames(30);
-        AssertOneSet(app, "home");
+        app.Host.TextureSets = true;
+        try
+        {
+            app.RunUntil(() => MainController.Instance?.CurrentSceneName == "Home");
+            app.Frames(30);
+            AssertOneSet(app, "home");
 
-        var table = TableWindowTests.OpenTable(app, ConfigSettingModel.JacksorBetter);
-        table.CurPlayBottomBe!.DealDraw();
-        app.Frames(10);
-        AssertOneSet(app, "a dealing table");
+            var table = TableWindowTests.OpenTable(app, ConfigSettingModel.JacksorBetter);
+            table.CurPlayBottomBe!.DealDraw();
+            app.Frames(10);
+            AssertOneSet(app, "a dealing table");
+        }
+        finally
+        {
+            app.Host.TextureSets = false;
+        }
     }
 
     /// <summary>A whole frame of sprites and texts binds its textures once, and so do the changed rectangles after it.</summary>
