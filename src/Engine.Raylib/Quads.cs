@@ -49,8 +49,8 @@ internal sealed class SetShaders : IDisposable
         var grey = new Shader[slots];
         for (int n = 1; n <= slots; n++)
         {
-            // With more slots, sets of one use the same kind of shader: the software renderer rounds raylib's own
-            // differently, and a kept canvas must not show where a set grew or shrank.
+            // With more slots, sets of one use the same kind of shader, so a quad is drawn alike whichever set it
+            // lands in from frame to frame, and a kept canvas cannot show where a set grew or shrank.
             plain[n - 1] = slots == 1 ? default : LoadSetShader(n, false);
             grey[n - 1] = LoadSetShader(n, true);
         }
