@@ -22,9 +22,104 @@ internal static class Quads
 public readonly record struct DrawStats(int Items, int Quads, int Culled, int Batches, int TextureSwitches, int StateChanges);
 
 /// <summary>
-/// Collects a frame's textured quads and sends them in as few draws as the picture allows: a quad joins an earlier
-/// batch of its texture and state (clip, grey) when it overlaps nothing drawn in between, so what ends up on screen
-/// is the same as drawing in submission order. Quads wholly outside their clip are dropped.
+/// Shaders that sample several textures bound at once and pick one per quad (by the slot carried in the vertex z),
+/// so quads of a few textures share one draw. Index i serves sets of i + 1 textures; a plain shader of id 0 is
+/// raylib's own.
+/// </summary>
+internal sealed class SetShaders : IDisposable
+{
+    private SetShaders(Shader[] plain, Shader[] grey)
+    {
+        Plain = plain;
+        Grey = grey;
+    }
+
+    public Shader[] Plain { get; }
+    public Shader[] Grey { get; }
+    public int Slots => Grey.Length;
+
+    /// <summary>
+    /// Shaders for sets of up to this many textures. The sprite sheet, the glyph atlas and a picture or two of their
+    /// own fit in four; each slot more is sampled for every pixel drawn. One slot draws plain quads with raylib's own
+    /// shader, as a texture a draw always has.
+    /// </summary>
+    public static SetShaders Load(int slots)
+    {
+        var plain = new Shader[slots];
+        var grey = new Shader[slots];
+        for (int n = 1; n <= slots; n++)
+        {
+            // With more slots, sets of one use the same kind of shader, so a quad is drawn alike whichever set it
+            // lands in from frame to frame, and a kept canvas cannot show where a set grew or shrank.
+            plain[n - 1] = slots == 1 ? default : LoadSetShader(n, false);
+            grey[n - 1] = LoadSetShader(n, true);
+        }
+        return new SetShaders(plain, grey);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in Plain.Concat(Grey))
+        {
+            if (s.Id != 0)
+            {
+                Raylib.UnloadShader(s);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A shader for a set of n textures: the quad's slot picks the texture sampled, then the same arithmetic as
+    /// raylib's own shader, or its grey. The slot is the same over a whole quad, so each 2×2 block of pixels takes
+    /// one branch and mip levels are chosen as without it.
+    /// </summary>
+    private static unsafe Shader LoadSetShader(int n, bool grey)
+    {
+        var samplers = new System.Text.StringBuilder();
+        var pick = new System.Text.StringBuilder();
+        for (int i = 0; i < n; i++)
+        {
+            samplers.Append($"uniform sampler2D texture{i};\n");
+            string sample = $"texelColor = texture(texture{i}, fragTexCoord);";
+            pick.Append(i == 0 ? "    " : " else ").Append(i < n - 1 ? $"if (fragSlot < {i}.5) {{ {sample} }}" : $"{{ {sample} }}");
+        }
+        string result = grey
+            ? "    vec4 c = texelColor * colDiffuse * fragColor;\n    float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));\n    finalColor = vec4(vec3(l), c.a);\n"
+            : "    finalColor = texelColor*colDiffuse*fragColor;\n";
+        string fragment = "#version 330\nin vec2 fragTexCoord;\nin vec4 fragColor;\nflat in float fragSlot;\n" + samplers
+            + "uniform vec4 colDiffuse;\nout vec4 finalColor;\nvoid main()\n{\n    vec4 texelColor;\n" + pick + "\n" + result + "}\n";
+        var shader = Raylib.LoadShaderFromMemory(SetVertex, fragment);
+        for (int i = 1; i < n; i++)
+        {
+            int unit = i;
+            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, $"texture{i}"), &unit, ShaderUniformDataType.Int);
+        }
+        return shader;
+    }
+
+    // The slot rides in z; depth is not tested, so any z inside the view does.
+    private const string SetVertex = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+out vec2 fragTexCoord;
+out vec4 fragColor;
+flat out float fragSlot;
+uniform mat4 mvp;
+void main()
+{
+    fragTexCoord = vertexTexCoord;
+    fragColor = vertexColor;
+    fragSlot = vertexPosition.z;
+    gl_Position = mvp*vec4(vertexPosition.xy, -0.5, 1.0);
+}";
+}
+
+/// <summary>
+/// Collects a frame's textured quads and sends them in as few draws as the picture allows. Textures are gathered
+/// into sets bound together (as many as the shaders have slots); a quad joins an earlier batch of its set and state
+/// (clip, grey) when it overlaps nothing drawn in between, so what ends up on screen is the same as drawing in
+/// submission order. Quads wholly outside their clip are dropped.
 /// </summary>
 internal sealed class QuadBatch
 {
@@ -42,6 +137,7 @@ internal sealed class QuadBatch
         public float X0, Y0, X1, Y1;
         public uint Texture;
         public int State;
+        public int Slot;
         public int Next;
 
         /// <summary>Whether the two quads put the same pixels on screen.</summary>
@@ -54,7 +150,7 @@ internal sealed class QuadBatch
 
     private struct Batch
     {
-        public uint Texture;
+        public int Set;
         public int State;
         public int Head, Tail, Count;
         public float X0, Y0, X1, Y1;
@@ -90,6 +186,13 @@ internal sealed class QuadBatch
     private int stateCount;
     private int state;
     private int culled;
+    private uint[] setTextures = new uint[16];
+    private int[] setSizes = new int[4];
+    private int setCount;
+    private uint[] seen = new uint[8];
+    private int[] seenSet = new int[8];
+    private int[] seenSlot = new int[8];
+    private int seenCount;
     private float boundsW = float.MaxValue;
     private float boundsH = float.MaxValue;
 
@@ -98,8 +201,10 @@ internal sealed class QuadBatch
         Clear();
     }
 
-    /// <summary>Shader used for grey quads; none means grey is drawn as normal.</summary>
-    public Shader? GreyShader { get; set; }
+    /// <summary>Shaders for texture sets and grey quads; none means one texture a draw and grey drawn as normal.</summary>
+    public SetShaders? Shaders { get; set; }
+
+    private int Slots => Shaders?.Slots ?? 1;
 
     public DrawStats LastStats { get; private set; }
 
@@ -119,12 +224,51 @@ internal sealed class QuadBatch
         stateCount = 1;
         states[0] = default;
         state = 0;
+        setCount = 0;
+        seenCount = 0;
+    }
+
+    /// <summary>The set and slot of a texture: the set it joined this frame, else the newest set with room, else a new one.</summary>
+    private (int Set, int Slot) SlotOf(uint texture)
+    {
+        for (int i = seenCount - 1; i >= 0; i--)
+        {
+            if (seen[i] == texture)
+            {
+                return (seenSet[i], seenSlot[i]);
+            }
+        }
+        int slots = Slots;
+        if (setCount == 0 || setSizes[setCount - 1] == slots)
+        {
+            if (setCount == setSizes.Length)
+            {
+                Array.Resize(ref setSizes, setCount * 2);
+            }
+            if ((setCount + 1) * slots > setTextures.Length)
+            {
+                Array.Resize(ref setTextures, Math.Max(setTextures.Length * 2, (setCount + 1) * slots));
+            }
+            setSizes[setCount++] = 0;
+        }
+        int set = setCount - 1, slot = setSizes[set]++;
+        setTextures[set * slots + slot] = texture;
+        if (seenCount == seen.Length)
+        {
+            Array.Resize(ref seen, seenCount * 2);
+            Array.Resize(ref seenSet, seenCount * 2);
+            Array.Resize(ref seenSlot, seenCount * 2);
+        }
+        seen[seenCount] = texture;
+        seenSet[seenCount] = set;
+        seenSlot[seenCount++] = slot;
+        return (set, slot);
     }
 
     /// <summary>The clip (in target pixels; null for none) and grey rendering of the quads that follow.</summary>
     public void SetState(bool clipped, int x, int y, int w, int h, bool grey)
     {
-        var s = new State(clipped, x, y, w, h, grey && GreyShader.HasValue);
+        var s = new State(clipped, x, y, w, h, grey && Shaders != null);
         if (states[state].SameAs(s))
         {
             return;
@@ -211,8 +355,10 @@ internal sealed class QuadBatch
         q.Y0 = y0;
         q.X1 = x1;
         q.Y1 = y1;
+        var (set, slot) = SlotOf(texture);
         q.Texture = texture;
         q.State = state;
+        q.Slot = slot;
         q.Next = -1;
 
         int target = -1;
@@ -220,7 +366,7 @@ internal sealed class QuadBatch
         for (int b = batchCount - 1; b >= stop; b--)
         {
             ref var batch = ref batches[b];
-            if (batch.Texture == texture && batch.State == state)
+            if (batch.Set == set && batch.State == state)
             {
                 target = b;
                 break;
@@ -237,7 +383,7 @@ internal sealed class QuadBatch
                 Array.Resize(ref batches, batchCount * 2);
             }
             target = batchCount++;
-            batches[target] = new Batch { Texture = texture, State = state, Head = qi, Tail = qi, Count = 1, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
+            batches[target] = new Batch { Set = set, State = state, Head = qi, Tail = qi, Count = 1, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
             return;
         }
         ref var t = ref batches[target];
@@ -379,20 +525,25 @@ internal sealed class QuadBatch
     {
         int passes = only?.Count ?? 1;
         int switches = 0, stateChanges = 0, sent = 0;
+        // The set stays bound from one rectangle to the next.
+        int bound = -1;
         for (int pass = 0; pass < passes; pass++)
         {
             Rect? area = only != null ? only[pass] : null;
-            SendPass(area, ref switches, ref stateChanges, ref sent);
+            SendPass(area, ref bound, ref switches, ref stateChanges, ref sent);
         }
         LastStats = new DrawStats(items, quadCount, culled, sent, switches, stateChanges);
         Clear();
     }
 
-    private void SendPass(Rect? area, ref int switches, ref int stateChanges, ref int sent)
+    private void SendPass(Rect? area, ref int bound, ref int switches, ref int stateChanges, ref int sent)
     {
         int applied = -1;
-        uint lastTexture = 0;
-        bool scissorOn = false, greyOn = false;
+        int slots = Slots;
+        // The shader in use: grey or not, and how many textures it samples; none is raylib's own.
+        bool shaderGrey = false, ownShader = false;
+        int shaderSize = 0;
+        bool scissorOn = false;
         int sx = 0, sy = 0, sw = 0, sh = 0;
         for (int b = 0; b < batchCount; b++)
         {
@@ -444,27 +595,42 @@ internal sealed class QuadBatch
                     scissorOn = true;
                     (sx, sy, sw, sh) = (cx, cy, cw, ch);
                 }
-                if (s.Grey != greyOn)
-                {
-                    if (s.Grey)
-                    {
-                        Raylib.BeginShaderMode(GreyShader!.Value);
-                    }
-                    else
-                    {
-                        Raylib.EndShaderMode();
-                    }
-                    greyOn = s.Grey;
-                }
                 applied = batch.State;
             }
-            if (batch.Texture != lastTexture)
+            bool grey = states[batch.State].Grey;
+            int size = setSizes[batch.Set];
+            if (Shaders != null && (grey != shaderGrey || size != shaderSize))
+            {
+                var shader = grey ? Shaders.Grey[size - 1] : Shaders.Plain[size - 1];
+                if (shader.Id == 0)
+                {
+                    Raylib.EndShaderMode();
+                }
+                else
+                {
+                    Raylib.BeginShaderMode(shader);
+                }
+                (shaderGrey, shaderSize, ownShader) = (grey, size, shader.Id != 0);
+            }
+            int first0 = batch.Set * slots;
+            if (batch.Set != bound)
             {
                 switches++;
-                lastTexture = batch.Texture;
+                bound = batch.Set;
+                if (size > 1)
+                {
+                    // Quads already queued draw with the textures they were queued for.
+                    Rlgl.DrawRenderBatchActive();
+                    for (int k = 1; k < size; k++)
+                    {
+                        Rlgl.ActiveTextureSlot(k);
+                        Rlgl.EnableTexture(setTextures[first0 + k]);
+                    }
+                    Rlgl.ActiveTextureSlot(0);
+                }
             }
             sent++;
-            Rlgl.SetTexture(batch.Texture);
+            Rlgl.SetTexture(setTextures[first0]);
             Rlgl.Begin(DrawMode.Quads);
             uint lastColor = 0;
             bool first = true;
@@ -483,19 +649,33 @@ internal sealed class QuadBatch
                     lastColor = packed;
                     first = false;
                 }
+                if (!ownShader)
+                {
+                    Rlgl.TexCoord2f(q.U0, q.V0);
+                    Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+                    Rlgl.TexCoord2f(q.U0, q.V1);
+                    Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+                    Rlgl.TexCoord2f(q.U1, q.V1);
+                    Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+                    Rlgl.TexCoord2f(q.U1, q.V0);
+                    Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+                    continue;
+                }
+                // Set shaders read the slot from z; raylib's own takes z for depth.
+                float z = q.Slot;
                 Rlgl.TexCoord2f(q.U0, q.V0);
-                Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+                Rlgl.Vertex3f(q.P0.X, q.P0.Y, z);
                 Rlgl.TexCoord2f(q.U0, q.V1);
-                Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+                Rlgl.Vertex3f(q.P1.X, q.P1.Y, z);
                 Rlgl.TexCoord2f(q.U1, q.V1);
-                Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+                Rlgl.Vertex3f(q.P2.X, q.P2.Y, z);
                 Rlgl.TexCoord2f(q.U1, q.V0);
-                Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+                Rlgl.Vertex3f(q.P3.X, q.P3.Y, z);
             }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
-        if (greyOn)
+        if (shaderSize > 0)
         {
             Raylib.EndShaderMode();
         }

@@ -60,6 +60,16 @@ public sealed class RaylibHost : IDisposable
     /// <summary>What the last frame drew: items, quads, batches and texture switches.</summary>
     public DrawStats LastDrawStats => renderer.LastStats;
 
+    /// <summary>Set to 1, quads of a few textures share draws (see <see cref="TextureSets"/>); off by default.</summary>
+    public const string TextureSetsVariable = "DRAWPOKER_TEXTURE_SETS";
+
+    /// <summary>Whether quads of up to four textures share a draw, their textures bound together.</summary>
+    public bool TextureSets
+    {
+        get => renderer.TextureSets;
+        set => renderer.TextureSets = value;
+    }
+
     /// <summary>Pixels drawn again in the last frame (the rest was kept from the frame before).</summary>
     public int LastDirtyArea => renderer.LastDirtyArea;
 
@@ -110,7 +120,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        renderer = new Renderer(fonts) { KeepCanvas = !Multisample };
+        renderer = new Renderer(fonts) { KeepCanvas = !Multisample, TextureSets = Environment.GetEnvironmentVariable(TextureSetsVariable) == "1" };
         SpriteBaker = baker;
         Audio = new RaylibAudio(audio);
     }

@@ -10,7 +10,8 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly FontManager fonts;
     private readonly List<DrawItem> items = new();
     private readonly Texture2D white;
-    private readonly Shader grey;
+    private readonly SetShaders single;
+    private SetShaders? sets;
     private readonly QuadBatch batch = new();
     private RectF? currentClip;
     private bool clipOn;
@@ -27,25 +28,32 @@ internal sealed unsafe class Renderer : IDisposable
         var img = Raylib.GenImageColor(2, 2, new RColor(255, 255, 255, 255));
         white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
-        grey = Raylib.LoadShaderFromMemory(null, GreyFragment);
-        batch.GreyShader = grey;
+        single = SetShaders.Load(1);
+        batch.Shaders = single;
+    }
+
+    /// <summary>
+    /// Whether quads of up to four textures share a draw, the textures bound together. It makes texture switches
+    /// rare, which a GPU rewards; a software renderer samples every bound texture for every pixel, and spends more
+    /// on that than the switches cost it.
+    /// </summary>
+    public bool TextureSets
+    {
+        get => batch.Shaders != single;
+        set
+        {
+            if (value == TextureSets)
+            {
+                return;
+            }
+            batch.Shaders = value ? sets ??= SetShaders.Load(4) : single;
+            // The kept pixels were drawn the other way.
+            Invalidate();
+        }
     }
 
     /// <summary>What the last frame drew.</summary>
     public DrawStats LastStats => batch.LastStats;
-
-    private const string GreyFragment = @"#version 330
-in vec2 fragTexCoord;
-in vec4 fragColor;
-uniform sampler2D texture0;
-uniform vec4 colDiffuse;
-out vec4 finalColor;
-void main()
-{
-    vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-    float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
-    finalColor = vec4(vec3(l), c.a);
-}";
 
     public void Layout(int windowWidth, int windowHeight, Vector2 canvas)
     {
@@ -618,7 +626,8 @@ void main()
             Raylib.UnloadRenderTexture(canvas);
         }
         Raylib.UnloadTexture(white);
-        Raylib.UnloadShader(grey);
+        single.Dispose();
+        sets?.Dispose();
     }
 }
 

@@ -66,7 +66,7 @@ public class TableWindowTests
         Assert.True(PngCheck.DistinctColours(win) > 200, "The table looks blank after the win.");
     }
 
-    private static GamePlayBaseControllers OpenTable(WindowApp app, string variant, string? stack = null)
+    internal static GamePlayBaseControllers OpenTable(WindowApp app, string variant, string? stack = null)
     {
         app.RunUntil(() => MainController.Instance?.CurrentSceneName == "Home");
         UserModel.Instance.Chip = 48_250;
