@@ -109,7 +109,9 @@ public class SavePointBenchmarks
                 break;
             case "TestHand":
                 UserModel.Instance.Chip += 5;
-                TestStrategyStatisticsModel.Instance.StrategyStatistics_PTEJackOrBetter!.Step ^= 1;
+                var tests = TestStrategyStatisticsModel.Instance;
+                tests.StrategyStatistics_PTEJackOrBetter!.Step ^= 1;
+                tests.MarkChanged(tests.StrategyStatistics_PTEJackOrBetter);
                 storage.MarkChanged(TestStrategyStatisticsModel.StorageKey);
                 break;
             case "FirstOfRun":
