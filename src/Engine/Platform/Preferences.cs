@@ -14,6 +14,13 @@ public interface IPreferences
     bool HasKey(string key);
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Sets an entry whose value is made only when needed: by a read, or by the write, which may run it off the calling
+    /// thread. <paramref name="make"/> may read only what never changes (such as strings it captured).
+    /// </summary>
+    void SetDeferred(string key, Func<string> make) => SetString(key, make());
+
     void DeleteKey(string key);
     IEnumerable<string> Keys { get; }
 
@@ -47,11 +54,39 @@ public sealed class MemoryPreferences : IPreferences
     /// <summary>Set by tests that play a store which cannot save.</summary>
     public string? WriteProblem { get; set; }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetString(string key, string value) => values[key] = value;
-    public void DeleteKey(string key) => values.Remove(key);
-    public IEnumerable<string> Keys => values.Keys;
+    /// <summary>Entries whose value is made when first read (nothing here writes them anywhere).</summary>
+    private readonly Dictionary<string, Func<string>> deferred = new(StringComparer.Ordinal);
+
+    public bool HasKey(string key) => values.ContainsKey(key) || deferred.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (deferred.Remove(key, out var make))
+        {
+            values[key] = make();
+        }
+        return values.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    public void SetString(string key, string value)
+    {
+        deferred.Remove(key);
+        values[key] = value;
+    }
+
+    public void SetDeferred(string key, Func<string> make)
+    {
+        values.Remove(key);
+        deferred[key] = make;
+    }
+
+    public void DeleteKey(string key)
+    {
+        deferred.Remove(key);
+        values.Remove(key);
+    }
+
+    public IEnumerable<string> Keys => values.Keys.Concat(deferred.Keys).ToArray();
 
     public bool Save()
     {
@@ -100,9 +135,12 @@ public sealed class FilePreferences : IPreferences
     /// <summary>The files read at start, newest first, each with its entries.</summary>
     private readonly List<(string Source, Dictionary<string, string> Entries)> generations = new();
 
+    /// <summary>Entries whose value is made when read or written (a large one is encoded by the writer, not the game's thread).</summary>
+    private readonly Dictionary<string, Lazy<string>> deferred = new(StringComparer.Ordinal);
+
     private readonly object writeGate = new();
     private readonly object queueGate = new();
-    private Dictionary<string, string>? pending;
+    private (Dictionary<string, string> Values, KeyValuePair<string, Lazy<string>>[] Deferred)? pending;
     private long pendingSeq;
     private long requestedSeq;
     private long completedSeq;
@@ -284,14 +322,46 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetString(string key, string value) => values[key] = value;
-    public void DeleteKey(string key) => values.Remove(key);
-    public IEnumerable<string> Keys => values.Keys;
+    public bool HasKey(string key) => values.ContainsKey(key) || deferred.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        Resolve(key);
+        return values.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    public void SetString(string key, string value)
+    {
+        deferred.Remove(key);
+        values[key] = value;
+    }
+
+    public void SetDeferred(string key, Func<string> make)
+    {
+        values.Remove(key);
+        deferred[key] = new Lazy<string>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    public void DeleteKey(string key)
+    {
+        deferred.Remove(key);
+        values.Remove(key);
+    }
+
+    public IEnumerable<string> Keys => values.Keys.Concat(deferred.Keys).ToArray();
+
+    /// <summary>A deferred entry read on this thread becomes a plain one.</summary>
+    private void Resolve(string key)
+    {
+        if (deferred.Remove(key, out var lazy))
+        {
+            values[key] = lazy.Value;
+        }
+    }
 
     public IReadOnlyList<PreferenceCopy> GetCopies(string key)
     {
+        Resolve(key);
         var copies = new List<PreferenceCopy>();
         if (values.TryGetValue(key, out var current))
         {
@@ -311,6 +381,10 @@ public sealed class FilePreferences : IPreferences
 
     public bool Save()
     {
+        foreach (var key in deferred.Keys.ToArray())
+        {
+            Resolve(key);
+        }
         var snapshot = new Dictionary<string, string>(values, StringComparer.Ordinal);
         long seq;
         lock (queueGate)
@@ -319,7 +393,7 @@ public sealed class FilePreferences : IPreferences
             // This snapshot is newer than any queued one, which it replaces.
             pending = null;
         }
-        bool ok = Write(snapshot, seq);
+        bool ok = Write(snapshot, Array.Empty<KeyValuePair<string, Lazy<string>>>(), seq);
         Complete(seq);
         return ok;
     }
@@ -334,7 +408,8 @@ public sealed class FilePreferences : IPreferences
             Save();
             return;
         }
-        var snapshot = new Dictionary<string, string>(values, StringComparer.Ordinal);
+        // The deferred values are made by the writer: what they read never changes, so this is a snapshot too.
+        var snapshot = (new Dictionary<string, string>(values, StringComparer.Ordinal), deferred.ToArray());
         lock (queueGate)
         {
             pending = snapshot;
@@ -376,7 +451,7 @@ public sealed class FilePreferences : IPreferences
     {
         while (true)
         {
-            Dictionary<string, string> snapshot;
+            (Dictionary<string, string> Values, KeyValuePair<string, Lazy<string>>[] Deferred) snapshot;
             long seq;
             lock (queueGate)
             {
@@ -389,11 +464,11 @@ public sealed class FilePreferences : IPreferences
                         return;
                     }
                 }
-                snapshot = pending;
+                snapshot = pending.Value;
                 seq = pendingSeq;
                 pending = null;
             }
-            Write(snapshot, seq);
+            Write(snapshot.Values, snapshot.Deferred, seq);
             Complete(seq);
         }
     }
@@ -407,7 +482,7 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    private bool Write(Dictionary<string, string> snapshot, long seq)
+    private bool Write(Dictionary<string, string> snapshot, KeyValuePair<string, Lazy<string>>[] deferredValues, long seq)
     {
         lock (writeGate)
         {
@@ -428,6 +503,10 @@ public sealed class FilePreferences : IPreferences
             }
             try
             {
+                foreach (var (key, lazy) in deferredValues)
+                {
+                    snapshot[key] = lazy.Value;
+                }
                 byte[] bytes = Encode(snapshot);
                 if (mainGood && mainBytes != null && bytes.AsSpan().SequenceEqual(mainBytes))
                 {

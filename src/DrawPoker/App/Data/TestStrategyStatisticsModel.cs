@@ -101,8 +101,9 @@ public class TestStrategyStatisticsModel : ISavedText
     };
 
     // The record grows to most of a megabyte of text while a hand changes one variant: each variant's element is kept
-    // as text with the record it was made from, and only a variant marked changed (or replaced) is written again.
-    private readonly string?[] pieces = new string?[VariantCount];
+    // as text with the record it was made from, and only a variant marked changed (or replaced) is written again. The
+    // text is kept in pieces of a hand each, which are small enough to stay out of the large-object heap.
+    private readonly string[]?[] pieces = new string[]?[VariantCount];
     private readonly StrategyStatistics?[] pieceSources = new StrategyStatistics?[VariantCount];
 
     private StrategyStatistics?[] Variants() => new[]
@@ -140,7 +141,7 @@ public class TestStrategyStatisticsModel : ISavedText
             var stats = variants[i];
             if (stats == null)
             {
-                pieces[i] = "";
+                pieces[i] = Array.Empty<string>();
                 pieceSources[i] = null;
             }
             else if (pieces[i] == null || !ReferenceEquals(pieceSources[i], stats))
@@ -155,15 +156,25 @@ public class TestStrategyStatisticsModel : ISavedText
                 pieceSources[i] = stats;
             }
         }
-        text = new string[VariantCount + 2];
+        int count = 2;
+        foreach (var piece in pieces)
+        {
+            count += piece!.Length;
+        }
+        text = new string[count];
         text[0] = Head;
-        pieces.CopyTo(text, 1);
+        int at = 1;
+        foreach (var piece in pieces)
+        {
+            piece!.CopyTo(text, at);
+            at += piece.Length;
+        }
         text[^1] = Tail;
         return true;
     }
 
     /// <summary>One variant's element at its place in the record: a new line, its indentation and the element.</summary>
-    private static bool TryWritePiece(int index, StrategyStatistics stats, out string piece)
+    private static bool TryWritePiece(int index, StrategyStatistics stats, out string[] piece)
     {
         if (StrategyStatisticsText.TryWrite(VariantElements[index], stats, out piece))
         {
@@ -172,7 +183,7 @@ public class TestStrategyStatisticsModel : ISavedText
         // Content the quick writer leaves to the serializer: the record with this variant alone, less its root.
         var alone = new TestStrategyStatisticsModel();
         alone.SetVariant(index, stats);
-        piece = "";
+        piece = Array.Empty<string>();
         if (!SerializerHelper.TrySerialize(alone, out var whole))
         {
             return false;
@@ -182,7 +193,7 @@ public class TestStrategyStatisticsModel : ISavedText
             Log.Error("The strategy-test statistics were written in an unexpected shape; they are not saved.");
             return false;
         }
-        piece = whole[Head.Length..^Tail.Length];
+        piece = new[] { whole[Head.Length..^Tail.Length] };
         return true;
     }
 
@@ -256,26 +267,31 @@ internal static class StrategyStatisticsText
     [ResetsStatics]
     internal static void ResetStatics() => buffer = null;
 
-    public static bool TryWrite(string element, StrategyStatistics stats, out string piece)
+    /// <summary>The element's text in pieces: its start and step, each hand, its end.</summary>
+    public static bool TryWrite(string element, StrategyStatistics stats, out string[] piece)
     {
-        piece = "";
-        var b = buffer ??= new StringBuilder(1 << 16);
-        b.Clear();
+        piece = Array.Empty<string>();
         if (stats.HandTest == null)
         {
             return false;
         }
+        var b = buffer ??= new StringBuilder(1 << 13);
+        var made = new string[stats.HandTest.Count + 2];
+        b.Clear();
         b.Append("\n  <").Append(element).Append('>');
         b.Append("\n    <Step>").Append(XmlConvert.ToString(stats.Step)).Append("</Step>");
+        made[0] = b.ToString();
+        int next = 1;
         foreach (var hand in stats.HandTest)
         {
+            b.Clear();
             if (hand?.Cards == null || hand.Holds == null || hand.DrawEVTest == null)
             {
                 return false;
             }
             if (hand.Cards.Count == 0 && hand.Holds.Count == 0 && hand.DrawEVTest.Count == 0)
             {
-                b.Append("\n    <HandTest />");
+                made[next++] = "\n    <HandTest />";
                 continue;
             }
             b.Append("\n    <HandTest>");
@@ -306,9 +322,10 @@ internal static class StrategyStatisticsText
                 b.Append("\n      </DrawEVTest>");
             }
             b.Append("\n    </HandTest>");
+            made[next++] = b.ToString();
         }
-        b.Append("\n  </").Append(element).Append('>');
-        piece = b.ToString();
+        made[next] = "\n  </" + element + ">";
+        piece = made;
         return true;
     }
 

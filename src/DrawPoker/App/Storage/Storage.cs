@@ -151,7 +151,8 @@ public sealed class Storage
         {
             return true;
         }
-        prefs.SetString(_root + "/" + key, Security.Encrypt(text));
+        // The pieces are strings, which never change: the store may encode them later, off this thread.
+        prefs.SetDeferred(_root + "/" + key, () => Security.Encrypt(text));
         _written[key] = text;
         _marked.Remove(key);
         changed = true;
@@ -169,18 +170,47 @@ public sealed class Storage
         return ok;
     }
 
-    /// <summary>Texts in pieces made the same way are the same when every piece is (a kept piece is the very same string).</summary>
-    private static bool SameText(string[] last, string[] text)
+    /// <summary>Whether two texts in pieces are the same text, without joining them (a kept piece is the very same string).</summary>
+    internal static bool SameText(string[] last, string[] text)
     {
-        if (last.Length != text.Length)
+        if (last.Length == text.Length)
         {
-            return string.Concat(last) == string.Concat(text);
+            bool same = true;
+            for (int i = 0; i < text.Length && same; i++)
+            {
+                same = string.Equals(last[i], text[i], StringComparison.Ordinal);
+            }
+            if (same)
+            {
+                return true;
+            }
         }
-        for (int i = 0; i < text.Length; i++)
+        if (last.Sum(p => (long)p.Length) != text.Sum(p => (long)p.Length))
         {
-            if (!string.Equals(last[i], text[i], StringComparison.Ordinal))
+            return false;
+        }
+        // The same text may be cut at other places.
+        int a = 0, b = 0, atA = 0, atB = 0;
+        while (a < last.Length && b < text.Length)
+        {
+            var x = last[a].AsSpan(atA);
+            var y = text[b].AsSpan(atB);
+            int n = Math.Min(x.Length, y.Length);
+            if (!x[..n].SequenceEqual(y[..n]))
             {
                 return false;
+            }
+            atA += n;
+            atB += n;
+            if (atA == last[a].Length)
+            {
+                a++;
+                atA = 0;
+            }
+            if (atB == text[b].Length)
+            {
+                b++;
+                atB = 0;
             }
         }
         return true;

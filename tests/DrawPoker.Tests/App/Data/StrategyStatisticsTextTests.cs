@@ -186,7 +186,19 @@ public class StrategyStatisticsTextTests
         if (quick)
         {
             var alone = new TestStrategyStatisticsModel { StrategyStatistics_PTEJackOrBetter = jacks };
-            Assert.Equal(SerializerHelper.Serialize(alone), "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<TestStrategyStatisticsModel>" + piece + "\n</TestStrategyStatisticsModel>");
+            Assert.Equal(SerializerHelper.Serialize(alone), "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<TestStrategyStatisticsModel>" + string.Concat(piece) + "\n</TestStrategyStatisticsModel>");
         }
+    }
+
+    [Theory]
+    [InlineData("ab|c", "a|bc", true)]
+    [InlineData("|abc|", "abc", true)]
+    [InlineData("ab|c", "ab|d", false)]
+    [InlineData("ab|c", "a|bd", false)]
+    [InlineData("abc", "ab", false)]
+    [InlineData("a|b|c", "a|b|c", true)]
+    public void The_store_compares_texts_in_pieces_as_whole_texts(string last, string text, bool same)
+    {
+        Assert.Equal(same, Storage.SameText(last.Split('|'), text.Split('|')));
     }
 }
