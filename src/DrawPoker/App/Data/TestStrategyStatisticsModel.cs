@@ -305,7 +305,7 @@ internal static class StrategyStatisticsText
             }
             foreach (int hold in hand.Holds)
             {
-                b.Append("\n      <Holds>").Append(XmlConvert.ToString(hold)).Append("</Holds>");
+                AppendInt(b.Append("\n      <Holds>"), hold).Append("</Holds>");
             }
             foreach (var option in hand.DrawEVTest)
             {
@@ -316,10 +316,9 @@ internal static class StrategyStatisticsText
                 b.Append("\n      <DrawEVTest>");
                 foreach (int index in option.DrawIndex)
                 {
-                    b.Append("\n        <DrawIndex>").Append(XmlConvert.ToString(index)).Append("</DrawIndex>");
+                    AppendInt(b.Append("\n        <DrawIndex>"), index).Append("</DrawIndex>");
                 }
-                b.Append("\n        <AwardEV>").Append(XmlConvert.ToString(option.AwardEV)).Append("</AwardEV>");
-                b.Append("\n      </DrawEVTest>");
+                AppendFloat(b.Append("\n        <AwardEV>"), option.AwardEV).Append("</AwardEV>\n      </DrawEVTest>");
             }
             b.Append("\n    </HandTest>");
             made[next++] = b.ToString();
@@ -327,6 +326,23 @@ internal static class StrategyStatisticsText
         made[next] = "\n  </" + element + ">";
         piece = made;
         return true;
+    }
+
+    private static StringBuilder AppendInt(StringBuilder b, int value)
+    {
+        Span<char> text = stackalloc char[16];
+        return value.TryFormat(text, out int n, default, NumberFormatInfo.InvariantInfo) ? b.Append(text[..n]) : b.Append(XmlConvert.ToString(value));
+    }
+
+    /// <summary>As <see cref="XmlConvert.ToString(float)"/> writes it; the values it spells its own way go through it.</summary>
+    private static StringBuilder AppendFloat(StringBuilder b, float value)
+    {
+        Span<char> text = stackalloc char[32];
+        if (float.IsFinite(value) && value != 0 && value.TryFormat(text, out int n, "R", NumberFormatInfo.InvariantInfo))
+        {
+            return b.Append(text[..n]);
+        }
+        return b.Append(XmlConvert.ToString(value));
     }
 
     private static bool IsPlain(string? text)

@@ -82,11 +82,16 @@ public class StrategyStatisticsTextTests
                 jacks.HandTest.Add(Hand(cards, new[] { -1, int.MaxValue, int.MinValue },
                     float.NaN, float.PositiveInfinity, float.NegativeInfinity, -0f, float.Epsilon, float.MaxValue, float.MinValue,
                     1e-7f, 123456792f, 0.1f, 1f / 3f, -2.5e-38f, 16777217f, 1e21f, 9.999999e-5f));
+                // Any bit pattern: subnormals, NaNs with payloads, every exponent.
+                var random = new Random(3);
+                jacks.HandTest.Add(Hand(cards, new[] { 2 }, Enumerable.Range(0, 400).Select(_ => BitConverter.Int32BitsToSingle(random.Next() ^ (random.Next(2) << 31))).ToArray()));
                 break;
             case "empty parts":
                 jacks.HandTest.Add(new HandTest());
                 jacks.HandTest.Add(new HandTest { DrawEVTest = { new DrawEVTest() } });
                 jacks.HandTest.Add(new HandTest { Holds = { 3 } });
+                // Options in another order or outside the five positions.
+                jacks.HandTest.Add(new HandTest { DrawEVTest = { new DrawEVTest { DrawIndex = { 4, 0 } }, new DrawEVTest { DrawIndex = { 0, 4 } }, new DrawEVTest { DrawIndex = { 7, -1, 0, 1, 2, 3 } } } });
                 break;
             case "odd cards":
                 // Texts the quick writer leaves to the serializer: markup, spaces, line breaks, other scripts, nothing.
