@@ -46,7 +46,8 @@ public interface IPreferences
 
 public sealed class MemoryPreferences : IPreferences
 {
-    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    // Nothing here writes the entries anywhere: a deferred value is made only when read.
+    private readonly PreferenceEntries entries = new();
 
     /// <summary>Saves asked for, in the foreground and in the background.</summary>
     public int SaveCount { get; private set; }
@@ -54,39 +55,12 @@ public sealed class MemoryPreferences : IPreferences
     /// <summary>Set by tests that play a store which cannot save.</summary>
     public string? WriteProblem { get; set; }
 
-    /// <summary>Entries whose value is made when first read (nothing here writes them anywhere).</summary>
-    private readonly Dictionary<string, Func<string>> deferred = new(StringComparer.Ordinal);
-
-    public bool HasKey(string key) => values.ContainsKey(key) || deferred.ContainsKey(key);
-
-    public string GetString(string key, string defaultValue = "")
-    {
-        if (deferred.Remove(key, out var make))
-        {
-            values[key] = make();
-        }
-        return values.TryGetValue(key, out var v) ? v : defaultValue;
-    }
-
-    public void SetString(string key, string value)
-    {
-        deferred.Remove(key);
-        values[key] = value;
-    }
-
-    public void SetDeferred(string key, Func<string> make)
-    {
-        values.Remove(key);
-        deferred[key] = make;
-    }
-
-    public void DeleteKey(string key)
-    {
-        deferred.Remove(key);
-        values.Remove(key);
-    }
-
-    public IEnumerable<string> Keys => values.Keys.Concat(deferred.Keys).ToArray();
+    public bool HasKey(string key) => entries.Has(key);
+    public string GetString(string key, string defaultValue = "") => entries.TryGet(key, out var v) ? v : defaultValue;
+    public void SetString(string key, string value) => entries.Set(key, value);
+    public void SetDeferred(string key, Func<string> make) => entries.SetDeferred(key, make);
+    public void DeleteKey(string key) => entries.Delete(key);
+    public IEnumerable<string> Keys => entries.Keys;
 
     public bool Save()
     {
@@ -130,13 +104,11 @@ public sealed class FilePreferences : IPreferences
 {
     private const string TrailerMark = "\n//sha256:";
 
-    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    /// <summary>The entries in use; a deferred one (a large value) is made by the writer, not the game's thread.</summary>
+    private readonly PreferenceEntries entries = new();
 
     /// <summary>The files read at start, newest first, each with its entries.</summary>
     private readonly List<(string Source, Dictionary<string, string> Entries)> generations = new();
-
-    /// <summary>Entries whose value is made when read or written (a large one is encoded by the writer, not the game's thread).</summary>
-    private readonly Dictionary<string, Lazy<string>> deferred = new(StringComparer.Ordinal);
 
     private readonly object writeGate = new();
     private readonly object queueGate = new();
@@ -227,7 +199,7 @@ public sealed class FilePreferences : IPreferences
         var (used, chosen) = generations[0];
         foreach (var (k, v) in chosen)
         {
-            values[k] = v;
+            entries.Set(k, v);
         }
         if (!mainGood)
         {
@@ -322,48 +294,17 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key) || deferred.ContainsKey(key);
-
-    public string GetString(string key, string defaultValue = "")
-    {
-        Resolve(key);
-        return values.TryGetValue(key, out var v) ? v : defaultValue;
-    }
-
-    public void SetString(string key, string value)
-    {
-        deferred.Remove(key);
-        values[key] = value;
-    }
-
-    public void SetDeferred(string key, Func<string> make)
-    {
-        values.Remove(key);
-        deferred[key] = new Lazy<string>(make, LazyThreadSafetyMode.ExecutionAndPublication);
-    }
-
-    public void DeleteKey(string key)
-    {
-        deferred.Remove(key);
-        values.Remove(key);
-    }
-
-    public IEnumerable<string> Keys => values.Keys.Concat(deferred.Keys).ToArray();
-
-    /// <summary>A deferred entry read on this thread becomes a plain one.</summary>
-    private void Resolve(string key)
-    {
-        if (deferred.Remove(key, out var lazy))
-        {
-            values[key] = lazy.Value;
-        }
-    }
+    public bool HasKey(string key) => entries.Has(key);
+    public string GetString(string key, string defaultValue = "") => entries.TryGet(key, out var v) ? v : defaultValue;
+    public void SetString(string key, string value) => entries.Set(key, value);
+    public void SetDeferred(string key, Func<string> make) => entries.SetDeferred(key, make);
+    public void DeleteKey(string key) => entries.Delete(key);
+    public IEnumerable<string> Keys => entries.Keys;
 
     public IReadOnlyList<PreferenceCopy> GetCopies(string key)
     {
-        Resolve(key);
         var copies = new List<PreferenceCopy>();
-        if (values.TryGetValue(key, out var current))
+        if (entries.TryGet(key, out var current))
         {
             copies.Add(new PreferenceCopy("current", current));
         }
@@ -381,11 +322,7 @@ public sealed class FilePreferences : IPreferences
 
     public bool Save()
     {
-        foreach (var key in deferred.Keys.ToArray())
-        {
-            Resolve(key);
-        }
-        var snapshot = new Dictionary<string, string>(values, StringComparer.Ordinal);
+        var snapshot = entries.MadeCopy();
         long seq;
         lock (queueGate)
         {
@@ -409,7 +346,7 @@ public sealed class FilePreferences : IPreferences
             return;
         }
         // The deferred values are made by the writer: what they read never changes, so this is a snapshot too.
-        var snapshot = (new Dictionary<string, string>(values, StringComparer.Ordinal), deferred.ToArray());
+        var snapshot = entries.Snapshot();
         lock (queueGate)
         {
             pending = snapshot;
@@ -617,5 +554,63 @@ public sealed class FilePreferences : IPreferences
 
         [DllImport("libc", SetLastError = true)]
         public static extern int close(int fd);
+    }
+}
+
+/// <summary>A store's entries: plain values, and deferred ones, made once, when first read or by the write.</summary>
+internal sealed class PreferenceEntries
+{
+    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<string>> deferred = new(StringComparer.Ordinal);
+
+    public bool Has(string key) => values.ContainsKey(key) || deferred.ContainsKey(key);
+
+    public bool TryGet(string key, out string value)
+    {
+        Make(key);
+        return values.TryGetValue(key, out value!);
+    }
+
+    public void Set(string key, string value)
+    {
+        deferred.Remove(key);
+        values[key] = value;
+    }
+
+    public void SetDeferred(string key, Func<string> make)
+    {
+        values.Remove(key);
+        deferred[key] = new Lazy<string>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    public void Delete(string key)
+    {
+        deferred.Remove(key);
+        values.Remove(key);
+    }
+
+    public IEnumerable<string> Keys => values.Keys.Concat(deferred.Keys).ToArray();
+
+    /// <summary>Every entry, the deferred ones made on this thread.</summary>
+    public Dictionary<string, string> MadeCopy()
+    {
+        foreach (var key in deferred.Keys.ToArray())
+        {
+            Make(key);
+        }
+        return new Dictionary<string, string>(values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Every entry as it is now, the deferred ones still to be made by whoever writes them (they read only what never changes).</summary>
+    public (Dictionary<string, string> Values, KeyValuePair<string, Lazy<string>>[] Deferred) Snapshot()
+        => (new Dictionary<string, string>(values, StringComparer.Ordinal), deferred.ToArray());
+
+    /// <summary>A deferred entry read on this thread becomes a plain one.</summary>
+    private void Make(string key)
+    {
+        if (deferred.Remove(key, out var lazy))
+        {
+            values[key] = lazy.Value;
+        }
     }
 }
