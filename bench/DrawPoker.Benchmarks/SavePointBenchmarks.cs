@@ -3,9 +3,10 @@ using BenchmarkDotNet.Attributes;
 namespace DrawPoker.Benchmarks;
 
 /// <summary>
-/// The main-thread cost of one save point over the whole record set: every saved model serialised and compared with
-/// the text last written, and the entries that changed encoded and handed to the store (an in-memory store here, so the
-/// disk write, which runs off the main thread, is not counted).
+/// The main-thread cost of one save point over the whole record set: every saved model's text made (the strategy-test
+/// statistics only for the variants that changed) and compared with the text last written, and the entries that changed
+/// handed to the store. The store is an in-memory one here, so the encoding and the disk write, which the game's store
+/// does on its writer thread, are not counted.
 /// </summary>
 [MemoryDiagnoser]
 public class SavePointBenchmarks
@@ -20,7 +21,8 @@ public class SavePointBenchmarks
 
     /// <summary>
     /// Nothing changed since the last save point; a hand's result (player, achievements, album); a strategy-test hand
-    /// (player and the test's statistics); the first save point of a run (every record compared and written).
+    /// (player and one variant of the test's statistics); the first save point of a run (every record made afresh,
+    /// compared and written: a new store, which makes the statistics write every variant again).
     /// </summary>
     [Params("Nothing", "Hand", "TestHand", "FirstOfRun")]
     public string Change { get; set; } = "Nothing";
@@ -109,7 +111,9 @@ public class SavePointBenchmarks
                 break;
             case "TestHand":
                 UserModel.Instance.Chip += 5;
-                TestStrategyStatisticsModel.Instance.StrategyStatistics_PTEJackOrBetter!.Step ^= 1;
+                var tests = TestStrategyStatisticsModel.Instance;
+                tests.StrategyStatistics_PTEJackOrBetter!.Step ^= 1;
+                tests.MarkChanged(tests.StrategyStatistics_PTEJackOrBetter);
                 storage.MarkChanged(TestStrategyStatisticsModel.StorageKey);
                 break;
             case "FirstOfRun":

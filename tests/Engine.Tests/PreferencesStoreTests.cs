@@ -268,6 +268,50 @@ public class PreferencesStoreTests
     }
 
     [Fact]
+    public void A_deferred_value_is_made_by_the_background_writer_once_and_written_in_order_like_a_plain_one()
+    {
+        var p = new FilePreferences(NewFile());
+        using var held = new HeldFirstWrite(p);
+        int thread = Environment.CurrentManagedThreadId, madeOn = thread, made = 0;
+        Func<string> Make(string value) => () =>
+        {
+            Interlocked.Increment(ref made);
+            madeOn = Environment.CurrentManagedThreadId;
+            return value;
+        };
+        p.SetDeferred("chips", Make("2"));
+        Assert.True(p.HasKey("chips"));
+        Assert.Contains("chips", p.Keys);
+        p.SaveInBackground();
+        // Replaced before its write: the newer value goes out, the older one is never made.
+        p.SetDeferred("chips", Make("3"));
+        p.SaveInBackground();
+        held.Release();
+        Assert.True(p.WaitForWrites(5000));
+        Assert.Equal(new[] { "1", "3" }, held.Written);
+        Assert.Equal(1, made);
+        Assert.NotEqual(thread, madeOn);
+
+        // Read on this thread, it is the same value, and is not made again.
+        Assert.Equal("3", p.GetString("chips"));
+        Assert.Equal(1, made);
+        Assert.Equal("3", new FilePreferences(p.FilePath).GetString("chips"));
+
+        // A plain value replaces a deferred one, a deferred one a plain one, and a save on this thread makes it.
+        p.SetDeferred("id", Make("B"));
+        p.SetString("id", "C");
+        p.SetString("chips", "4");
+        p.SetDeferred("chips", Make("5"));
+        Assert.True(p.Save());
+        Assert.Equal(2, made);
+        var read = new FilePreferences(p.FilePath);
+        Assert.Equal("5", read.GetString("chips"));
+        Assert.Equal("C", read.GetString("id"));
+        p.DeleteKey("chips");
+        Assert.False(p.HasKey("chips"));
+    }
+
+    [Fact]
     public void A_save_on_the_calling_thread_comes_after_the_running_background_write_and_replaces_the_queued_one()
     {
         var p = new FilePreferences(NewFile());

@@ -246,7 +246,7 @@ public abstract partial class GamePTABaseControllers
             stats.HandTest.Add(record);
         }
         stats.Step++;
-        SavePoint.RequestStrategyTests();
+        SavePoint.RequestStrategyTests(stats);
         CurPlayMiddleBe?.SetTestCount(stats.Step);
         if (stats.Step >= total)
         {

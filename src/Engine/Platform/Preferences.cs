@@ -14,6 +14,13 @@ public interface IPreferences
     bool HasKey(string key);
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Sets an entry whose value is made only when needed: by a read, or by the write, which may run it off the calling
+    /// thread. <paramref name="make"/> may read only what never changes (such as strings it captured).
+    /// </summary>
+    void SetDeferred(string key, Func<string> make) => SetString(key, make());
+
     void DeleteKey(string key);
     IEnumerable<string> Keys { get; }
 
@@ -39,7 +46,8 @@ public interface IPreferences
 
 public sealed class MemoryPreferences : IPreferences
 {
-    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    // Nothing here writes the entries anywhere: a deferred value is made only when read.
+    private readonly PreferenceEntries entries = new();
 
     /// <summary>Saves asked for, in the foreground and in the background.</summary>
     public int SaveCount { get; private set; }
@@ -47,11 +55,12 @@ public sealed class MemoryPreferences : IPreferences
     /// <summary>Set by tests that play a store which cannot save.</summary>
     public string? WriteProblem { get; set; }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetString(string key, string value) => values[key] = value;
-    public void DeleteKey(string key) => values.Remove(key);
-    public IEnumerable<string> Keys => values.Keys;
+    public bool HasKey(string key) => entries.Has(key);
+    public string GetString(string key, string defaultValue = "") => entries.TryGet(key, out var v) ? v : defaultValue;
+    public void SetString(string key, string value) => entries.Set(key, value);
+    public void SetDeferred(string key, Func<string> make) => entries.SetDeferred(key, make);
+    public void DeleteKey(string key) => entries.Delete(key);
+    public IEnumerable<string> Keys => entries.Keys;
 
     public bool Save()
     {
@@ -95,14 +104,15 @@ public sealed class FilePreferences : IPreferences
 {
     private const string TrailerMark = "\n//sha256:";
 
-    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    /// <summary>The entries in use; a deferred one (a large value) is made by the writer, not the game's thread.</summary>
+    private readonly PreferenceEntries entries = new();
 
     /// <summary>The files read at start, newest first, each with its entries.</summary>
     private readonly List<(string Source, Dictionary<string, string> Entries)> generations = new();
 
     private readonly object writeGate = new();
     private readonly object queueGate = new();
-    private Dictionary<string, string>? pending;
+    private (Dictionary<string, string> Values, KeyValuePair<string, Lazy<string>>[] Deferred)? pending;
     private long pendingSeq;
     private long requestedSeq;
     private long completedSeq;
@@ -189,7 +199,7 @@ public sealed class FilePreferences : IPreferences
         var (used, chosen) = generations[0];
         foreach (var (k, v) in chosen)
         {
-            values[k] = v;
+            entries.Set(k, v);
         }
         if (!mainGood)
         {
@@ -284,16 +294,17 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetString(string key, string value) => values[key] = value;
-    public void DeleteKey(string key) => values.Remove(key);
-    public IEnumerable<string> Keys => values.Keys;
+    public bool HasKey(string key) => entries.Has(key);
+    public string GetString(string key, string defaultValue = "") => entries.TryGet(key, out var v) ? v : defaultValue;
+    public void SetString(string key, string value) => entries.Set(key, value);
+    public void SetDeferred(string key, Func<string> make) => entries.SetDeferred(key, make);
+    public void DeleteKey(string key) => entries.Delete(key);
+    public IEnumerable<string> Keys => entries.Keys;
 
     public IReadOnlyList<PreferenceCopy> GetCopies(string key)
     {
         var copies = new List<PreferenceCopy>();
-        if (values.TryGetValue(key, out var current))
+        if (entries.TryGet(key, out var current))
         {
             copies.Add(new PreferenceCopy("current", current));
         }
@@ -311,7 +322,7 @@ public sealed class FilePreferences : IPreferences
 
     public bool Save()
     {
-        var snapshot = new Dictionary<string, string>(values, StringComparer.Ordinal);
+        var snapshot = entries.MadeCopy();
         long seq;
         lock (queueGate)
         {
@@ -319,7 +330,7 @@ public sealed class FilePreferences : IPreferences
             // This snapshot is newer than any queued one, which it replaces.
             pending = null;
         }
-        bool ok = Write(snapshot, seq);
+        bool ok = Write(snapshot, Array.Empty<KeyValuePair<string, Lazy<string>>>(), seq);
         Complete(seq);
         return ok;
     }
@@ -334,7 +345,8 @@ public sealed class FilePreferences : IPreferences
             Save();
             return;
         }
-        var snapshot = new Dictionary<string, string>(values, StringComparer.Ordinal);
+        // The deferred values are made by the writer: what they read never changes, so this is a snapshot too.
+        var snapshot = entries.Snapshot();
         lock (queueGate)
         {
             pending = snapshot;
@@ -376,7 +388,7 @@ public sealed class FilePreferences : IPreferences
     {
         while (true)
         {
-            Dictionary<string, string> snapshot;
+            (Dictionary<string, string> Values, KeyValuePair<string, Lazy<string>>[] Deferred) snapshot;
             long seq;
             lock (queueGate)
             {
@@ -389,11 +401,11 @@ public sealed class FilePreferences : IPreferences
                         return;
                     }
                 }
-                snapshot = pending;
+                snapshot = pending.Value;
                 seq = pendingSeq;
                 pending = null;
             }
-            Write(snapshot, seq);
+            Write(snapshot.Values, snapshot.Deferred, seq);
             Complete(seq);
         }
     }
@@ -407,7 +419,7 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    private bool Write(Dictionary<string, string> snapshot, long seq)
+    private bool Write(Dictionary<string, string> snapshot, KeyValuePair<string, Lazy<string>>[] deferredValues, long seq)
     {
         lock (writeGate)
         {
@@ -428,6 +440,10 @@ public sealed class FilePreferences : IPreferences
             }
             try
             {
+                foreach (var (key, lazy) in deferredValues)
+                {
+                    snapshot[key] = lazy.Value;
+                }
                 byte[] bytes = Encode(snapshot);
                 if (mainGood && mainBytes != null && bytes.AsSpan().SequenceEqual(mainBytes))
                 {
@@ -538,5 +554,63 @@ public sealed class FilePreferences : IPreferences
 
         [DllImport("libc", SetLastError = true)]
         public static extern int close(int fd);
+    }
+}
+
+/// <summary>A store's entries: plain values, and deferred ones, made once, when first read or by the write.</summary>
+internal sealed class PreferenceEntries
+{
+    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<string>> deferred = new(StringComparer.Ordinal);
+
+    public bool Has(string key) => values.ContainsKey(key) || deferred.ContainsKey(key);
+
+    public bool TryGet(string key, out string value)
+    {
+        Make(key);
+        return values.TryGetValue(key, out value!);
+    }
+
+    public void Set(string key, string value)
+    {
+        deferred.Remove(key);
+        values[key] = value;
+    }
+
+    public void SetDeferred(string key, Func<string> make)
+    {
+        values.Remove(key);
+        deferred[key] = new Lazy<string>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    public void Delete(string key)
+    {
+        deferred.Remove(key);
+        values.Remove(key);
+    }
+
+    public IEnumerable<string> Keys => values.Keys.Concat(deferred.Keys).ToArray();
+
+    /// <summary>Every entry, the deferred ones made on this thread.</summary>
+    public Dictionary<string, string> MadeCopy()
+    {
+        foreach (var key in deferred.Keys.ToArray())
+        {
+            Make(key);
+        }
+        return new Dictionary<string, string>(values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Every entry as it is now, the deferred ones still to be made by whoever writes them (they read only what never changes).</summary>
+    public (Dictionary<string, string> Values, KeyValuePair<string, Lazy<string>>[] Deferred) Snapshot()
+        => (new Dictionary<string, string>(values, StringComparer.Ordinal), deferred.ToArray());
+
+    /// <summary>A deferred entry read on this thread becomes a plain one.</summary>
+    private void Make(string key)
+    {
+        if (deferred.Remove(key, out var lazy))
+        {
+            values[key] = lazy.Value;
+        }
     }
 }

@@ -210,6 +210,31 @@ public class StrategyTestRunTests
     }
 
     [Fact]
+    public void Test_hands_are_saved_as_they_are_played_in_the_serializer_s_text_and_read_back_after_a_kill()
+    {
+        using var t = OpenTest(5);
+        var bonus = TestStrategyStatisticsModel.Instance.StrategyStatistics_PTEBonusPoker!;
+        bonus.Step = 3;
+        bonus.HandTest.Add(new HandTest { Cards = { "h2", "h3", "h4", "h5", "c9" }, Holds = { 0, 1, 2, 3 } });
+        SavePoint.RequestStrategyTests(bonus);
+        PlayHands(t, AcesOfTwoPair, JacksHeld);
+        t.Frame();
+        string key = "__data/" + TestStrategyStatisticsModel.StorageKey;
+        Assert.Equal(Security.Encrypt(SerializerHelper.Serialize(TestStrategyStatisticsModel.Instance)), t.Host.SavedFile().GetString(key));
+
+        PlayHands(t, LoneDeuce);
+        t.Frame();
+        string expected = SerializerHelper.Serialize(TestStrategyStatisticsModel.Instance);
+        Assert.Equal(Security.Encrypt(expected), t.Host.SavedFile().GetString(key));
+
+        App.SaveKit.KillAndStartAgain(t.Host);
+        Assert.Equal(expected, SerializerHelper.Serialize(TestStrategyStatisticsModel.Instance));
+        Assert.Equal(3, TestStrategyStatisticsModel.Instance.StrategyStatistics_PTEJackOrBetter!.Step);
+        Assert.Equal(2, TestStrategyStatisticsModel.Instance.StrategyStatistics_PTEJackOrBetter.HandTest.Count);
+        Assert.Equal(3, TestStrategyStatisticsModel.Instance.StrategyStatistics_PTEBonusPoker!.Step);
+    }
+
+    [Fact]
     public void A_test_saved_under_its_open_report_reopens_on_that_report_and_counts_no_further()
     {
         using var t = OpenTest(2);

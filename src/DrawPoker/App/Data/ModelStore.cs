@@ -62,7 +62,14 @@ internal static class ModelStore
         Put(FavoModel.StorageKey, FavoModel.Instance);
         if (Due(TestStrategyStatisticsModel.StorageKey))
         {
-            Put(TestStrategyStatisticsModel.StorageKey, TestStrategyStatisticsModel.Instance);
+            var tests = TestStrategyStatisticsModel.Instance;
+            if (!onlyChanged || !storage.HasWrittenInThisRun(TestStrategyStatisticsModel.StorageKey))
+            {
+                // A full save, and the first write to a store, make every variant's text anew: a change the test did
+                // not mark is saved by them.
+                tests.MarkChanged(null);
+            }
+            Put(TestStrategyStatisticsModel.StorageKey, tests);
         }
         return written;
     }

@@ -9,9 +9,13 @@ internal static class SavePoint
 {
     public static void Request() => MainController.Instance?.RequestSavePoint();
 
-    /// <summary>The strategy test's progress changed: a save point that also writes the test's statistics.</summary>
-    public static void RequestStrategyTests()
+    /// <summary>
+    /// The strategy test's progress changed in one variant's record (null: in any of them): a save point that also
+    /// writes the test's statistics.
+    /// </summary>
+    public static void RequestStrategyTests(StrategyStatistics? changed)
     {
+        TestStrategyStatisticsModel.Instance.MarkChanged(changed);
         ModelStore.MarkChanged(TestStrategyStatisticsModel.StorageKey);
         Request();
     }

@@ -87,3 +87,13 @@ public static class SerializerHelper
 
     public static T? Deserialize<T>(string xml) where T : class => Deserialize(typeof(T), xml) as T;
 }
+
+/// <summary>
+/// A record that makes its own saved text, the very text <see cref="SerializerHelper"/> writes for it, but faster: in
+/// pieces whose concatenation is the text, each piece kept while its part of the record is unchanged.
+/// </summary>
+public interface ISavedText
+{
+    /// <summary>The text's pieces in order, in an array of the caller's own; false when the record cannot be written.</summary>
+    bool TryGetSavedText(out string[] pieces);
+}

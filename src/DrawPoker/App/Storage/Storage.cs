@@ -13,8 +13,11 @@ public sealed class Storage
     private readonly List<string> _keyList;
     private readonly IPreferences prefs;
 
-    /// <summary>The XML text last written under each key by this store, so a save point writes only what changed.</summary>
-    private readonly Dictionary<string, string> _written = new(StringComparer.Ordinal);
+    /// <summary>The XML text last written under each key by this store (in the pieces it was made in), so a save point writes only what changed.</summary>
+    private readonly Dictionary<string, string[]> _written = new(StringComparer.Ordinal);
+
+    /// <summary>Keys whose record changed in a way a save point would not look for: the next one writes them.</summary>
+    private readonly HashSet<string> _marked = new(StringComparer.Ordinal);
 
     /// <summary>Why nothing may be flushed now (the records in memory must not replace the saved ones); null while saving is allowed.</summary>
     private string? _refusal;
@@ -139,26 +142,88 @@ public sealed class Storage
         {
             return false;
         }
-        if (!SerializerHelper.TrySerialize(value, out var xml))
+        if (!TryGetText(value, out var text))
         {
             Log.Error($"Saved entry '{key}' was not updated: the record could not be written.");
             return false;
         }
-        if (onlyChanged && _written.TryGetValue(key, out var last) && last == xml)
+        if (onlyChanged && !_marked.Contains(key) && _written.TryGetValue(key, out var last) && SameText(last, text))
         {
             return true;
         }
-        prefs.SetString(_root + "/" + key, Security.Encrypt(xml));
-        _written[key] = xml;
+        // The pieces are strings, which never change: the store may encode them later, off this thread.
+        prefs.SetDeferred(_root + "/" + key, () => Security.Encrypt(text));
+        _written[key] = text;
+        _marked.Remove(key);
         changed = true;
         return true;
     }
 
-    /// <summary>Whether this store has written the key's entry in this run.</summary>
-    public bool HasWritten(string key) => _written.ContainsKey(key);
+    private static bool TryGetText(object value, out string[] text)
+    {
+        if (value is ISavedText own)
+        {
+            return own.TryGetSavedText(out text);
+        }
+        bool ok = SerializerHelper.TrySerialize(value, out var xml);
+        text = new[] { xml };
+        return ok;
+    }
+
+    /// <summary>Whether two texts in pieces are the same text, without joining them (a kept piece is the very same string).</summary>
+    internal static bool SameText(string[] last, string[] text)
+    {
+        if (last.Length == text.Length)
+        {
+            bool same = true;
+            for (int i = 0; i < text.Length && same; i++)
+            {
+                same = string.Equals(last[i], text[i], StringComparison.Ordinal);
+            }
+            if (same)
+            {
+                return true;
+            }
+        }
+        if (last.Sum(p => (long)p.Length) != text.Sum(p => (long)p.Length))
+        {
+            return false;
+        }
+        // The same text may be cut at other places.
+        int a = 0, b = 0, atA = 0, atB = 0;
+        while (a < last.Length && b < text.Length)
+        {
+            var x = last[a].AsSpan(atA);
+            var y = text[b].AsSpan(atB);
+            int n = Math.Min(x.Length, y.Length);
+            if (!x[..n].SequenceEqual(y[..n]))
+            {
+                return false;
+            }
+            atA += n;
+            atB += n;
+            if (atA == last[a].Length)
+            {
+                a++;
+                atA = 0;
+            }
+            if (atB == text[b].Length)
+            {
+                b++;
+                atB = 0;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Whether this store has written the key's entry in this run, and it was not marked changed since.</summary>
+    public bool HasWritten(string key) => _written.ContainsKey(key) && !_marked.Contains(key);
+
+    /// <summary>Whether this store has written the key's entry in this run, whether or not it was marked changed since.</summary>
+    public bool HasWrittenInThisRun(string key) => _written.ContainsKey(key);
 
     /// <summary>The next <see cref="SetIfChanged"/> of the key writes its entry without comparing (its record changed).</summary>
-    public void MarkChanged(string key) => _written.Remove(key);
+    public void MarkChanged(string key) => _marked.Add(key);
 
     private void List(string key)
     {

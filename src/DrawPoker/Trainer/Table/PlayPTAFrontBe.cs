@@ -235,7 +235,7 @@ public sealed class PlayPTAFrontBe : Component
         review.SetActive(false);
         var stats = GamePTABaseControllers.CurStrategyStatistics;
         stats?.Reset();
-        SavePoint.RequestStrategyTests();
+        SavePoint.RequestStrategyTests(stats);
         GamePTABaseControllers.InstanceBase?.CurPlayMiddleBe?.SetTestCount(stats?.Step ?? 0);
     }
 

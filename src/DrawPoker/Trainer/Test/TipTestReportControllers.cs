@@ -113,7 +113,7 @@ public sealed class TipTestReportControllers : PopupSceneController
         base.OnBackKeyPressed();
         var stats = GamePTABaseControllers.CurStrategyStatistics;
         stats?.Reset();
-        SavePoint.RequestStrategyTests();
+        SavePoint.RequestStrategyTests(stats);
         GamePTABaseControllers.InstanceBase?.CurPlayMiddleBe?.SetTestCount(stats?.Step ?? 0);
     }
 
