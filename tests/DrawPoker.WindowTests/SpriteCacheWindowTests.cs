@@ -13,6 +13,9 @@ public sealed class SpriteCacheWindowTests : IDisposable
     private readonly WindowFixture fixture;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "drawpoker-sprite-cache-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>Stands for the pages a build ships beside the executable.</summary>
+    private readonly string shipped = Path.Combine(Path.GetTempPath(), "drawpoker-sprite-shipped-" + Guid.NewGuid().ToString("N"));
+
     /// <summary>A key of this test's own, so runs elsewhere never share its files.</summary>
     private readonly string key = Guid.NewGuid().ToString("N");
 
@@ -28,12 +31,15 @@ public sealed class SpriteCacheWindowTests : IDisposable
     {
         Baker.WaitForCacheWrite();
         fixture.Host.UseSpriteCache(WindowFixture.SpriteCacheFolder);
-        try
+        foreach (var f in new[] { folder, shipped })
         {
-            Directory.Delete(folder, true);
-        }
-        catch (IOException)
-        {
+            try
+            {
+                Directory.Delete(f, true);
+            }
+            catch (IOException)
+            {
+            }
         }
     }
 
@@ -72,13 +78,19 @@ public sealed class SpriteCacheWindowTests : IDisposable
     }
 
     /// <summary>Bakes the recipes after another set (kept nowhere), so the window's own copy of them is gone and the folder is read.</summary>
-    private IReadOnlyList<Sprite> BakeFresh(SpriteRecipe[] recipes)
+    private IReadOnlyList<Sprite> BakeFresh(SpriteRecipe[] recipes, string? shippedFolder = null)
     {
         fixture.Host.UseSpriteCache(null);
         Baker.BakeAll(new[] { new SpriteRecipe("Cache/other", 8, 8, p => p.Clear(Color.White)) });
-        fixture.Host.UseSpriteCache(folder, key);
+        fixture.Host.UseSpriteCache(folder, key, shippedFolder);
         return Baker.BakeAll(recipes);
     }
+
+    /// <summary>Every file of a folder with its bytes and time, to show nothing was written there.</summary>
+    private static List<(string Name, DateTime Time, string Hash)> Listing(string dir) => Directory.GetFiles(dir)
+        .Order(StringComparer.Ordinal)
+        .Select(f => (Path.GetFileName(f), File.GetLastWriteTimeUtc(f), Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f)))))
+        .ToList();
 
     private string CacheFile() => Directory.GetFiles(folder, "sprites-*.bin").Single();
 
@@ -184,6 +196,76 @@ public sealed class SpriteCacheWindowTests : IDisposable
         // Another process may be writing this one now.
         Assert.True(File.Exists(freshTemp));
         Assert.Single(Directory.GetFiles(folder, "sprites-*.bin"));
+    }
+
+    [WindowFact]
+    public void Pages_shipped_with_the_build_are_read_when_the_cache_folder_has_none()
+    {
+        var painted = Pixels(BakeFresh(Recipes(Color.Red)));
+        Baker.WaitForCacheWrite();
+        Directory.Delete(folder, true);
+        Assert.NotNull(SpriteBaker.BakeInto(shipped, () => Recipes(Color.Red), key));
+        var files = Listing(shipped);
+
+        using var log = new LogCapture();
+        var read = BakeFresh(Recipes(Color.Red), shipped);
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("Sprites: 3 ", StringComparison.Ordinal) && e.Message.Contains("from the shipped pages"));
+        // The big picture's page too, read from the shipped file when first drawn.
+        Assert.Equal(painted, Pixels(read));
+        Baker.WaitForCacheWrite();
+        // Nothing painted, so nothing to keep: the user's folder stays empty and the shipped one as it was.
+        Assert.False(Directory.Exists(folder) && Directory.GetFiles(folder, "sprites-*.bin").Length > 0);
+        Assert.Equal(files, Listing(shipped));
+    }
+
+    public static IEnumerable<object[]> ShippedDamages() => new[]
+    {
+        new object[] { "of another build" },
+        new object[] { "garbage amid the pixels" },
+        new object[] { "cut short" },
+        new object[] { "empty" },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(ShippedDamages))]
+    public void A_stale_or_damaged_shipped_file_is_painted_over_in_the_user_folder_and_never_written(string damage)
+    {
+        var painted = Pixels(BakeFresh(Recipes(Color.Blue)));
+        Baker.WaitForCacheWrite();
+        Directory.Delete(folder, true);
+        string file = SpriteBaker.BakeInto(shipped, () => Recipes(Color.Blue), key)!;
+        var bytes = File.ReadAllBytes(file);
+        switch (damage)
+        {
+            case "of another build":
+                File.Move(file, Path.Combine(shipped, "sprites-0123456789abcdef0123456789abcdef.bin"));
+                break;
+            default:
+                File.WriteAllBytes(file, damage switch
+                {
+                    "garbage amid the pixels" => Garble(bytes, bytes.Length / 2, 64),
+                    "cut short" => bytes[..(bytes.Length - 100)],
+                    _ => Array.Empty<byte>(),
+                });
+                break;
+        }
+        var files = Listing(shipped);
+
+        using (var log = new LogCapture())
+        {
+            Assert.Equal(painted, Pixels(BakeFresh(Recipes(Color.Blue), shipped)));
+            Assert.Contains(log.Entries, e => e.Message.Contains(damage == "of another build" ? "of another build" : "Sprite cache"));
+            Assert.DoesNotContain(log.Entries, e => e.Message.Contains("from the shipped pages"));
+        }
+        Baker.WaitForCacheWrite();
+        Assert.Equal(files, Listing(shipped));
+        // What was painted is kept in the user's folder and read from there next time.
+        using (var log = new LogCapture())
+        {
+            Assert.Equal(painted, Pixels(BakeFresh(Recipes(Color.Blue), shipped)));
+            Assert.Contains(log.Entries, e => e.Message.StartsWith("Sprites: 3 ", StringComparison.Ordinal) && e.Message.Contains("from the cache"));
+        }
+        Assert.Equal(files, Listing(shipped));
     }
 
     [WindowFact]
