@@ -57,7 +57,7 @@ public static class ShippedStart
             warm();
             Console.WriteLine(file != null
                 ? $"Baked the sprite pages into {file} in {watch.ElapsedMilliseconds} ms."
-                : "Some sprites could not be drawn: no pages shipped, the game paints them at its first launch.");
+                : "No sprite pages shipped (a sprite could not be drawn, or the file did not read back): the game paints them at its first launch.");
         }
         catch (Exception e)
         {

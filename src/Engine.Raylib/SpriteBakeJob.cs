@@ -158,16 +158,29 @@ internal sealed class BakeJob
                 painted = true;
                 PaintPages(toPaint);
             }
-            // Then the pages still to upload, as the uploads make room.
+            // Then the pages still to upload, as the uploads make room. A page of the file that does not decompress
+            // (checked only now: a launch should not inflate everything twice) is painted, then decoded once more.
             var toDecode = Enumerable.Range(0, pages.Count).Where(i => !later[i] && !handedOver[i]).ToList();
-            Parallel.ForEach(toDecode, new ParallelOptions { MaxDegreeOfParallelism = 3, CancellationToken = cancel.Token }, i =>
+            for (int round = 0; toDecode.Count > 0; round++)
             {
-                var page = pages[i];
-                Reserve(PagePixels.TotalBytes(page.Width, page.Height));
-                var pixels = compressed[i]!.Decode() ?? throw new InvalidDataException("A page just compressed did not decompress.");
-                pixels.BuildMips();
-                ready.Add((i, pixels));
-            });
+                var broken = DecodeForUpload(toDecode);
+                if (broken.Count == 0)
+                {
+                    break;
+                }
+                if (round > 0)
+                {
+                    throw new InvalidDataException("A page just painted did not decompress.");
+                }
+                Log.Warning($"Sprite cache pages {string.Join(", ", broken)} are unreadable; painting them again.");
+                foreach (var i in broken)
+                {
+                    compressed[i] = null;
+                }
+                painted = true;
+                PaintPages(broken);
+                toDecode = broken.Where(i => !handedOver[i]).ToList();
+            }
         }
         finally
         {
@@ -176,6 +189,29 @@ internal sealed class BakeJob
         }
     }
 
+
+    /// <summary>Decodes these pages and hands them to the upload, as the budget allows; returns those that did not decode.</summary>
+    private List<int> DecodeForUpload(List<int> toDecode)
+    {
+        var broken = new ConcurrentBag<int>();
+        Parallel.ForEach(toDecode, new ParallelOptions { MaxDegreeOfParallelism = 3, CancellationToken = cancel.Token }, i =>
+        {
+            var page = pages[i];
+            long bytes = PagePixels.TotalBytes(page.Width, page.Height);
+            Reserve(bytes);
+            var pixels = compressed[i]!.Decode();
+            if (pixels == null)
+            {
+                // Its room goes back, or the other decoders would wait for it for ever.
+                Release(bytes);
+                broken.Add(i);
+                return;
+            }
+            pixels.BuildMips();
+            ready.Add((i, pixels));
+        });
+        return broken.Order().ToList();
+    }
 
     /// <summary>
     /// Paints the pictures of these pages with all painters at once, page after page (the pages with the most

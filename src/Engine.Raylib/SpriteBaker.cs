@@ -174,7 +174,8 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
     /// <summary>
     /// With no window: paints the pages of these recipes into <paramref name="folder"/> as the cache file a game of
     /// this build and these fonts reads when its own cache folder has none (a build step ships it beside the
-    /// executable). Files of other builds there go. Returns the file, or null when some sprite could not be drawn.
+    /// executable). Files of other builds there go. Returns the file, or null when some sprite could not be drawn or
+    /// the file written does not read back.
     /// </summary>
     public static string? BakeInto(string folder, Func<IReadOnlyList<SpriteRecipe>> recipes, string? cacheKey = null)
     {
@@ -191,7 +192,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
         }
         Prune(folder, Path.GetFileName(job.CacheFile!));
         // Read back as a launch reads it: a file that does not is not shipped (and the reading is in the JIT profile).
-        // Fresh recipes: painting may have filled what the old ones captured, which would change the key.
+        // Fresh recipes, as a launch makes them.
         var check = new BakeJob(fonts, recipes(), folder, cacheKey);
         check.Drain();
         if (check.Painted)
