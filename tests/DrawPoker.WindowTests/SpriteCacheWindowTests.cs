@@ -47,6 +47,8 @@ public sealed class SpriteCacheWindowTests : IDisposable
     {
         new SpriteRecipe("Cache/a", 64, 48, p => p.RoundRect(4, 4, 56, 40, 10, c)),
         new SpriteRecipe("Cache/b", 32, 32, p => p.Circle(16, 16, 14, c)) { Supersample = 1 },
+        // Beside "Cache/a" (same scale): a page of two pictures, uploaded with the first screen.
+        new SpriteRecipe("Cache/c", 40, 40, p => p.Circle(20, 20, 18, c)),
         // Wider than a shared page takes: a page of its own, uploaded when first drawn.
         new SpriteRecipe("Cache/wide", 600, 40, p => p.RectGradientH(0, 0, 600, 40, c, Color.White)),
     };
@@ -102,7 +104,7 @@ public sealed class SpriteCacheWindowTests : IDisposable
         Assert.True(File.Exists(CacheFile()));
         using var log = new LogCapture();
         var cached = Pixels(BakeFresh(Recipes(Color.Red)));
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("Sprites: 3 ", StringComparison.Ordinal) && e.Message.Contains("from the cache"));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("Sprites: 4 ", StringComparison.Ordinal) && e.Message.Contains("from the cache"));
         Assert.Equal(painted, cached);
     }
 
@@ -125,6 +127,7 @@ public sealed class SpriteCacheWindowTests : IDisposable
     public static IEnumerable<object[]> Damages() => new[]
     {
         new object[] { "garbage amid the pixels" },
+        new object[] { "garbage in a shared page" },
         new object[] { "cut short" },
         new object[] { "another format" },
         new object[] { "empty" },
@@ -141,6 +144,7 @@ public sealed class SpriteCacheWindowTests : IDisposable
         bytes = damage switch
         {
             "garbage amid the pixels" => Garble(bytes, bytes.Length / 2, 64),
+            "garbage in a shared page" => SmallPagesAt(bytes).Aggregate(bytes, (b, at) => Garble(b, at + 8, 16)),
             "cut short" => bytes[..(bytes.Length - 100)],
             "another format" => Flip(bytes, 9),
             _ => Array.Empty<byte>(),
@@ -162,6 +166,43 @@ public sealed class SpriteCacheWindowTests : IDisposable
     }
 
     private static byte[] Flip(byte[] bytes, int at) => Garble(bytes, at, 1);
+
+    /// <summary>
+    /// Where the pixels of each page but the wide picture's start in a cache file (after the header: magic, version,
+    /// key, then each page's size and strip lengths). A damaged page of several pictures shows only when it is
+    /// decoded for the upload.
+    /// </summary>
+    private static List<int> SmallPagesAt(byte[] file)
+    {
+        int o = 12;
+        int keyLength = BitConverter.ToInt32(file, o);
+        o += 4 + keyLength;
+        int count = BitConverter.ToInt32(file, o);
+        o += 4;
+        var pages = new List<(int W, long[] Strips)>();
+        for (int i = 0; i < count; i++)
+        {
+            int w = BitConverter.ToInt32(file, o), h = BitConverter.ToInt32(file, o + 4);
+            o += 8;
+            var strips = new long[(h + 255) / 256];
+            for (int k = 0; k < strips.Length; k++, o += 8)
+            {
+                strips[k] = BitConverter.ToInt64(file, o);
+            }
+            pages.Add((w, strips));
+        }
+        var starts = new List<int>();
+        long at = o;
+        foreach (var (w, strips) in pages)
+        {
+            if (w != 600)
+            {
+                starts.Add((int)at);
+            }
+            at += strips.Sum();
+        }
+        return starts;
+    }
 
     private static byte[] Garble(byte[] bytes, int at, int count)
     {
@@ -209,7 +250,7 @@ public sealed class SpriteCacheWindowTests : IDisposable
 
         using var log = new LogCapture();
         var read = BakeFresh(Recipes(Color.Red), shipped);
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("Sprites: 3 ", StringComparison.Ordinal) && e.Message.Contains("from the shipped pages"));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("Sprites: 4 ", StringComparison.Ordinal) && e.Message.Contains("from the shipped pages"));
         // The big picture's page too, read from the shipped file when first drawn.
         Assert.Equal(painted, Pixels(read));
         Baker.WaitForCacheWrite();
@@ -222,6 +263,7 @@ public sealed class SpriteCacheWindowTests : IDisposable
     {
         new object[] { "of another build" },
         new object[] { "garbage amid the pixels" },
+        new object[] { "garbage in a shared page" },
         new object[] { "cut short" },
         new object[] { "empty" },
     };
@@ -244,6 +286,7 @@ public sealed class SpriteCacheWindowTests : IDisposable
                 File.WriteAllBytes(file, damage switch
                 {
                     "garbage amid the pixels" => Garble(bytes, bytes.Length / 2, 64),
+                    "garbage in a shared page" => SmallPagesAt(bytes).Aggregate(bytes, (b, at) => Garble(b, at + 8, 16)),
                     "cut short" => bytes[..(bytes.Length - 100)],
                     _ => Array.Empty<byte>(),
                 });
@@ -263,7 +306,7 @@ public sealed class SpriteCacheWindowTests : IDisposable
         using (var log = new LogCapture())
         {
             Assert.Equal(painted, Pixels(BakeFresh(Recipes(Color.Blue), shipped)));
-            Assert.Contains(log.Entries, e => e.Message.StartsWith("Sprites: 3 ", StringComparison.Ordinal) && e.Message.Contains("from the cache"));
+            Assert.Contains(log.Entries, e => e.Message.StartsWith("Sprites: 4 ", StringComparison.Ordinal) && e.Message.Contains("from the cache"));
         }
         Assert.Equal(files, Listing(shipped));
     }
@@ -273,7 +316,7 @@ public sealed class SpriteCacheWindowTests : IDisposable
     {
         var sprites = BakeFresh(Recipes(Color.Red));
         int before = fixture.Host.TextureCount;
-        var wide = Pixels(new[] { sprites[2] });
+        var wide = Pixels(new[] { sprites[3] });
         Assert.Equal(before + 1, fixture.Host.TextureCount);
         // Red at the left end of its gradient.
         Assert.True((wide[0][20 * 600] & 0xFF) > 200);
