@@ -24,19 +24,11 @@ internal static class GameRun
     {
         // From here on as src/DrawPoker.Desktop/Program.cs starts the game.
         var platform = new PlatformInfo();
-        try
-        {
-            Directory.CreateDirectory(platform.CacheFolder);
-            System.Runtime.ProfileOptimization.SetProfileRoot(platform.CacheFolder);
-            System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
+        ShippedStart.StartJitProfile(platform.CacheFolder, ShippedStart.Folder);
         using var folder = DataFolder.Open(platform.DataFolder);
         Log.OpenFile(Path.Combine(folder.Path, "log.txt"));
         GameApp.PrepareSounds();
-        using var host = new RaylibHost(1280, 720, "DrawPoker", sprites: new SpritePreload(GameApp.SpriteRecipes, Path.Combine(platform.CacheFolder, "sprites")));
+        using var host = new RaylibHost(1280, 720, "DrawPoker", sprites: new SpritePreload(GameApp.SpriteRecipes, Path.Combine(platform.CacheFolder, "sprites"), ShippedStart.Folder));
         Mark("window");
         host.ShowSplash("DRAW POKER", "Shuffling the cards…");
         Mark("first-frame");
@@ -67,6 +59,13 @@ internal static class GameRun
         world.Shutdown();
         Figure("hwm", PeakResidentKb());
         return 0;
+    }
+
+    /// <summary>As the desktop executable's: the app to its first screen with no window, for the shipped JIT profile.</summary>
+    public static void WarmStart()
+    {
+        using var game = GameHost.Start();
+        game.Step(1);
     }
 
     private static World Create(RaylibHost host, PlatformInfo platform, IPreferences? preferences = null) => GameApp.Create(new GameAppOptions

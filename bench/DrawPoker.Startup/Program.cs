@@ -14,6 +14,11 @@ public static class Program
     {
         try
         {
+            if (args.Length == 2 && args[0] == Engine.RaylibBackend.ShippedStart.BakeArgument)
+            {
+                // The build step, as the desktop executable has it: the benchmark's game reads its own copy.
+                return Engine.RaylibBackend.ShippedStart.Bake(args[1], GameApp.SpriteRecipes, GameRun.WarmStart);
+            }
             if (args.Length > 0 && args[0] == "--game")
             {
                 // The hidden runner: one game process the benchmark launches and reads.

@@ -1,8 +1,11 @@
-using System.Runtime;
 using DrawPoker;
 using Engine;
 using Engine.RaylibBackend;
 
+if (args.Length == 2 && args[0] == ShippedStart.BakeArgument)
+{
+    return ShippedStart.Bake(args[1], GameApp.SpriteRecipes, DesktopMain.WarmStart);
+}
 return DesktopMain.Run();
 
 internal static class DesktopMain
@@ -14,7 +17,7 @@ internal static class DesktopMain
     {
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("Unhandled: " + e.ExceptionObject);
         var platform = new PlatformInfo();
-        StartJitProfile(platform);
+        ShippedStart.StartJitProfile(platform.CacheFolder, ShippedStart.Folder);
         using var folder = DataFolder.Open(platform.DataFolder);
         OpenLog(folder);
         if (folder.Problem != null)
@@ -58,18 +61,11 @@ internal static class DesktopMain
         Log.OpenFile(Path.Combine(cacheBase, "DrawPoker", "log.txt"));
     }
 
-    /// <summary>Later starts compile on other cores, ahead of use, what this one had to compile on the way to the first screen.</summary>
-    private static void StartJitProfile(PlatformInfo platform)
+    /// <summary>The app to its first screen with no window, for the JIT profile the build ships.</summary>
+    public static void WarmStart()
     {
-        try
-        {
-            Directory.CreateDirectory(platform.CacheFolder);
-            ProfileOptimization.SetProfileRoot(platform.CacheFolder);
-            ProfileOptimization.StartProfile("startup.jitprofile");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
+        using var game = GameHost.Start();
+        game.Step(1);
     }
 
     private static int Play(PlatformInfo platform, DataFolder folder)
@@ -78,7 +74,7 @@ internal static class DesktopMain
         RaylibHost host;
         try
         {
-            host = new RaylibHost(1280, 720, "DrawPoker", sprites: new SpritePreload(GameApp.SpriteRecipes, Path.Combine(platform.CacheFolder, "sprites")));
+            host = new RaylibHost(1280, 720, "DrawPoker", sprites: new SpritePreload(GameApp.SpriteRecipes, Path.Combine(platform.CacheFolder, "sprites"), ShippedStart.Folder));
         }
         catch (WindowUnavailableException e)
         {

@@ -7,7 +7,7 @@ using RColor = Raylib_cs.Color;
 namespace Engine.RaylibBackend;
 
 /// <summary>Sprites a window starts on before the app asks for them: the app's recipes and the cache folder of their pages.</summary>
-public sealed record SpritePreload(Func<IReadOnlyList<SpriteRecipe>> Recipes, string? CacheFolder);
+public sealed record SpritePreload(Func<IReadOnlyList<SpriteRecipe>> Recipes, string? CacheFolder, string? ShippedFolder = null);
 
 /// <summary>
 /// The native window: opens it, gives the game its sprite baker, sound device and text metrics, then runs the loop —
@@ -89,6 +89,7 @@ public sealed class RaylibHost : IDisposable
         if (sprites != null)
         {
             baker.CacheFolder = sprites.CacheFolder;
+            baker.ShippedFolder = sprites.ShippedFolder;
             baker.Prepare(sprites.Recipes);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -131,10 +132,12 @@ public sealed class RaylibHost : IDisposable
     public int TextureCount => baker.TextureCount + fonts.TextureCount;
 
     /// <summary>Keeps baked sprite pages in a folder between runs (null: paint them every run); <paramref name="version"/> is mixed into their key.</summary>
-    public void UseSpriteCache(string? folder, string? version = null)
+    /// <param name="shipped">Pages baked with the build, read (never written) when <paramref name="folder"/> has none.</param>
+    public void UseSpriteCache(string? folder, string? version = null, string? shipped = null)
     {
         baker.CacheFolder = folder;
         baker.CacheKey = version;
+        baker.ShippedFolder = shipped;
     }
 
     private string? splashTitle;

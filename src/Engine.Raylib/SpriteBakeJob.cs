@@ -43,17 +43,24 @@ internal sealed class BakeJob
 
     public string Key => key.Result;
     public string? Folder { get; }
-    public string? CacheFile => Folder == null ? null : Path.Combine(Folder, $"sprites-{Key}.bin");
+    public string? Shipped { get; }
+    public string? CacheFile => Folder == null ? null : Path.Combine(Folder, FileName);
+    private string FileName => $"sprites-{Key}.bin";
     public int PageCount => pages.Count;
     public bool Painted => painted;
+
+    /// <summary>The pages came from the read-only folder shipped beside the executable.</summary>
+    public bool FromShipped { get; private set; }
     public bool AllPainted => failed.IsEmpty && compressed.All(c => c != null);
     public TimeSpan Elapsed { get; private set; }
 
-    public BakeJob(FontManager fonts, IReadOnlyList<SpriteRecipe> recipes, string? folder, string? extraKey, string? key = null, List<SpriteBaker.PagePlan>? pages = null)
+    /// <param name="shipped">A read-only folder of pages baked with the build, read when <paramref name="folder"/> has none of this key.</param>
+    public BakeJob(FontManager fonts, IReadOnlyList<SpriteRecipe> recipes, string? folder, string? extraKey, string? key = null, List<SpriteBaker.PagePlan>? pages = null, string? shipped = null)
     {
         this.fonts = fonts;
         this.recipes = recipes;
         Folder = folder;
+        Shipped = shipped;
         if (key != null && pages != null)
         {
             this.key = Task.FromResult(key);
@@ -65,12 +72,34 @@ internal sealed class BakeJob
             this.key = Task.Run(() => SpriteKey.Of(recipes, layout.Select(p => (p.Width, p.Height, p.Supersample, (IReadOnlyList<(int, int, int)>)p.Items)), fonts.FontFiles(), extraKey));
         }
         this.pages = pages;
-        // With no cache file at all (a first run) there is nothing the key could find: painting starts at once.
-        cached = folder == null || !AnyCacheFile(folder) ? null : SpriteCacheFile.TryOpen(CacheFile!, Key, pages.Select(p => (p.Width, p.Height)).ToList());
+        cached = OpenCache(shipped);
         compressed = new CompressedPage?[pages.Count];
         later = pages.Select(p => p.Items.Count == 1).ToArray();
         handedOver = new bool[pages.Count];
         work = Task.Run(Run);
+    }
+
+    /// <summary>
+    /// The user's cache file of this set, else the shipped one. With no file at all (a first run of a build that
+    /// shipped none) there is nothing the key could find: painting starts at once.
+    /// </summary>
+    private SpriteCacheFile? OpenCache(string? shipped)
+    {
+        var sizes = pages.Select(p => (p.Width, p.Height)).ToList();
+        var file = Folder != null && AnyCacheFile(Folder) ? SpriteCacheFile.TryOpen(CacheFile!, Key, sizes) : null;
+        if (file != null || shipped == null || Path.GetFullPath(shipped) == (Folder == null ? null : Path.GetFullPath(Folder)) || !AnyCacheFile(shipped))
+        {
+            return file;
+        }
+        string path = Path.Combine(shipped, FileName);
+        if (!File.Exists(path))
+        {
+            Log.Info($"The sprite pages shipped in '{shipped}' are of another build or other fonts; painting the sprites.");
+            return null;
+        }
+        file = SpriteCacheFile.TryOpen(path, Key, sizes);
+        FromShipped = file != null;
+        return file;
     }
 
     private static bool AnyCacheFile(string folder)
@@ -129,16 +158,29 @@ internal sealed class BakeJob
                 painted = true;
                 PaintPages(toPaint);
             }
-            // Then the pages still to upload, as the uploads make room.
+            // Then the pages still to upload, as the uploads make room. A page of the file that does not decompress
+            // (checked only now: a launch should not inflate everything twice) is painted, then decoded once more.
             var toDecode = Enumerable.Range(0, pages.Count).Where(i => !later[i] && !handedOver[i]).ToList();
-            Parallel.ForEach(toDecode, new ParallelOptions { MaxDegreeOfParallelism = 3, CancellationToken = cancel.Token }, i =>
+            for (int round = 0; toDecode.Count > 0; round++)
             {
-                var page = pages[i];
-                Reserve(PagePixels.TotalBytes(page.Width, page.Height));
-                var pixels = compressed[i]!.Decode() ?? throw new InvalidDataException("A page just compressed did not decompress.");
-                pixels.BuildMips();
-                ready.Add((i, pixels));
-            });
+                var broken = DecodeForUpload(toDecode);
+                if (broken.Count == 0)
+                {
+                    break;
+                }
+                if (round > 0)
+                {
+                    throw new InvalidDataException("A page just painted did not decompress.");
+                }
+                Log.Warning($"Sprite cache pages {string.Join(", ", broken)} are unreadable; painting them again.");
+                foreach (var i in broken)
+                {
+                    compressed[i] = null;
+                }
+                painted = true;
+                PaintPages(broken);
+                toDecode = broken.Where(i => !handedOver[i]).ToList();
+            }
         }
         finally
         {
@@ -147,6 +189,29 @@ internal sealed class BakeJob
         }
     }
 
+
+    /// <summary>Decodes these pages and hands them to the upload, as the budget allows; returns those that did not decode.</summary>
+    private List<int> DecodeForUpload(List<int> toDecode)
+    {
+        var broken = new ConcurrentBag<int>();
+        Parallel.ForEach(toDecode, new ParallelOptions { MaxDegreeOfParallelism = 3, CancellationToken = cancel.Token }, i =>
+        {
+            var page = pages[i];
+            long bytes = PagePixels.TotalBytes(page.Width, page.Height);
+            Reserve(bytes);
+            var pixels = compressed[i]!.Decode();
+            if (pixels == null)
+            {
+                // Its room goes back, or the other decoders would wait for it for ever.
+                Release(bytes);
+                broken.Add(i);
+                return;
+            }
+            pixels.BuildMips();
+            ready.Add((i, pixels));
+        });
+        return broken.Order().ToList();
+    }
 
     /// <summary>
     /// Paints the pictures of these pages with all painters at once, page after page (the pages with the most
@@ -437,6 +502,18 @@ internal sealed class BakeJob
         {
             left.Pixels.Dispose();
         }
+    }
+
+    /// <summary>With no window: waits for every page, dropping the pixels that would have been uploaded.</summary>
+    public void Drain()
+    {
+        foreach (var (_, pixels) in ready.GetConsumingEnumerable())
+        {
+            long bytes = PagePixels.TotalBytes(pixels.Width, pixels.Height);
+            pixels.Dispose();
+            Release(bytes);
+        }
+        work.GetAwaiter().GetResult();
     }
 
     public void WriteCache()

@@ -39,6 +39,9 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
     /// <summary>Where baked pages are kept between runs (none: always paint).</summary>
     public string? CacheFolder { get; set; }
 
+    /// <summary>Pages baked with the build (read only, never written): read when the cache folder has none for the recipes.</summary>
+    public string? ShippedFolder { get; set; }
+
     /// <summary>Anything else the pages depend on, mixed into the cache key.</summary>
     public string? CacheKey { get; set; }
 
@@ -93,7 +96,8 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
     {
         var folder = CacheFolder;
         var extra = CacheKey;
-        prepared = Task.Run(() => new BakeJob(fonts, recipes(), folder, extra));
+        var shipped = ShippedFolder;
+        prepared = Task.Run(() => new BakeJob(fonts, recipes(), folder, extra, shipped: shipped));
     }
 
     private Task<BakeJob>? prepared;
@@ -120,7 +124,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
         {
             var ready = prepared.GetAwaiter().GetResult();
             prepared = null;
-            if (ready.Key == key && ready.Folder == CacheFolder)
+            if (ready.Key == key && ready.Folder == CacheFolder && ready.Shipped == ShippedFolder)
             {
                 job = ready;
             }
@@ -129,7 +133,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
                 ready.Abandon();
             }
         }
-        job ??= new BakeJob(fonts, recipes, CacheFolder, CacheKey, key, pages);
+        job ??= new BakeJob(fonts, recipes, CacheFolder, CacheKey, key, pages, ShippedFolder);
         // What start-up made so far (the sounds, the recipes) leaves garbage: clear it before the textures come in.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         SpriteSet? made = null;
@@ -153,7 +157,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
         set.Textures.AddRange(textures);
         sets.Add(set);
         Use(set);
-        Log.Info($"Sprites: {recipes.Count} on {job.PageCount} pages, {(job.Painted ? "painted" : "from the cache")} in {job.Elapsed.TotalMilliseconds:0} ms ({watch.ElapsedMilliseconds} ms waited).");
+        Log.Info($"Sprites: {recipes.Count} on {job.PageCount} pages, {(job.Painted ? "painted" : job.FromShipped ? "from the shipped pages" : "from the cache")} in {job.Elapsed.TotalMilliseconds:0} ms ({watch.ElapsedMilliseconds} ms waited).");
         if (job.CacheFile != null && job.Painted && job.AllPainted)
         {
             var previous = cacheWrite;
@@ -165,6 +169,38 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
             });
         }
         return sprites;
+    }
+
+    /// <summary>
+    /// With no window: paints the pages of these recipes into <paramref name="folder"/> as the cache file a game of
+    /// this build and these fonts reads when its own cache folder has none (a build step ships it beside the
+    /// executable). Files of other builds there go. Returns the file, or null when some sprite could not be drawn or
+    /// the file written does not read back.
+    /// </summary>
+    public static string? BakeInto(string folder, Func<IReadOnlyList<SpriteRecipe>> recipes, string? cacheKey = null)
+    {
+        var fonts = new FontManager();
+        var job = new BakeJob(fonts, recipes(), folder, cacheKey);
+        job.Drain();
+        if (!job.AllPainted)
+        {
+            return null;
+        }
+        if (job.Painted)
+        {
+            job.WriteCache();
+        }
+        Prune(folder, Path.GetFileName(job.CacheFile!));
+        // Read back as a launch reads it: a file that does not is not shipped (and the reading is in the JIT profile).
+        // Fresh recipes, as a launch makes them.
+        var check = new BakeJob(fonts, recipes(), folder, cacheKey);
+        check.Drain();
+        if (check.Painted)
+        {
+            File.Delete(job.CacheFile!);
+            return null;
+        }
+        return job.CacheFile;
     }
 
     /// <summary>Marks the set as used by the running app until it ends.</summary>
