@@ -1,57 +1,11 @@
 namespace DrawPoker;
 
 /// <summary>A star stream that always runs, with slightly bigger stars.</summary>
-public sealed class ParticleCircleRadiate : Component
+public sealed class ParticleCircleRadiate : StarStreamBase
 {
-    public List<Sprite> SpriteList = new();
-    public float particleDelay;
-    public float particleDelaySet = 0.01f;
-    public Vector2 particlePositionMin = new(-400, -200);
-    public Vector2 particlePositionMax = new(400, 200);
-    public List<Particle_Star> ParticleList = new();
-    public List<Particle_Star> ParticleListFree = new();
-
-    protected override void Start() => Intial();
-
-    public void Intial() => ParticleListFree = new List<Particle_Star>(ParticleList);
+    protected override float ScaleMax => 1.4f;
 
     protected override void Update() => ParticleUpdate();
 
-    public void ParticleUpdate()
-    {
-        if (particleDelay > 0)
-        {
-            particleDelay -= Time.DeltaTime;
-            return;
-        }
-        particleDelay = particleDelaySet;
-        if (ParticleListFree.Count > 0)
-        {
-            var star = ParticleListFree[0];
-            ParticleListFree.RemoveAt(0);
-            ParticleSet(star);
-        }
-    }
-
-    public void ParticleSet(Particle_Star star)
-    {
-        ParticleLaunch.Prepare(star, GameObject, onEnd ??= ParticleComplete);
-        star.Set(ParticleLaunch.Pick(SpriteList));
-        star.LifeTime = 1;
-        star.RotationSpeed = new Vector3(0, 0, -1360);
-        star.ScaleSpeed = new Vector3(-10);
-        var pos = new Vector2(Rand.Range(particlePositionMin.X, particlePositionMax.X), Rand.Range(particlePositionMin.Y, particlePositionMax.Y));
-        ParticleLaunch.StartStar(star, pos, Rand.Range(1f, 1.4f));
-    }
-
-    /// <summary>The end callback, made once: a new delegate per launch would allocate on every frame of an endless effect.</summary>
-    private Action<ParticleBody>? onEnd;
-
-    public void ParticleComplete(ParticleBody p)
-    {
-        if (p is Particle_Star star)
-        {
-            ParticleListFree.Add(star);
-        }
-    }
+    public void ParticleUpdate() => Emit(Time.DeltaTime);
 }
