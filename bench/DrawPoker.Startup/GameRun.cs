@@ -28,6 +28,7 @@ internal static class GameRun
         using var folder = DataFolder.Open(platform.DataFolder);
         Log.OpenFile(Path.Combine(folder.Path, "log.txt"));
         GameApp.PrepareSounds();
+        GameApp.PrepareRecords();
         using var host = new RaylibHost(1280, 720, "DrawPoker", sprites: new SpritePreload(GameApp.SpriteRecipes, Path.Combine(platform.CacheFolder, "sprites"), ShippedStart.Folder));
         Mark("window");
         host.ShowSplash("DRAW POKER", "Shuffling the cards…");

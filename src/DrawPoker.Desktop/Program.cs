@@ -71,6 +71,7 @@ internal static class DesktopMain
     private static int Play(PlatformInfo platform, DataFolder folder)
     {
         GameApp.PrepareSounds();
+        GameApp.PrepareRecords();
         RaylibHost host;
         try
         {

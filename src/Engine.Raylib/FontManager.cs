@@ -69,6 +69,8 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
     /// <summary>The texture holding the Latin faces' glyphs and a white square (0 before the first frame).</summary>
     public uint AtlasTexture => sheet?.Texture.Id ?? 0;
 
+    internal Texture2D? Atlas => sheet?.Texture;
+
     /// <summary>A point of <see cref="AtlasTexture"/> that is opaque white at every mip level.</summary>
     public Vector2 WhiteUV => sheet?.WhiteUV ?? default;
 

@@ -122,6 +122,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         renderer = new Renderer(fonts) { KeepCanvas = !Multisample, TextureSets = Environment.GetEnvironmentVariable(TextureSetsVariable) == "1" };
+        baker.Warm = renderer.Warm;
         SpriteBaker = baker;
         Audio = new RaylibAudio(audio);
     }
@@ -154,8 +155,15 @@ public sealed class RaylibHost : IDisposable
         splashTitle = title;
         splashLine = line;
         DrawSplash(0);
+        bool atlasWarm = false;
         baker.Progress = p =>
         {
+            // While the sprites load: the glyphs' texture too, now that it holds the splash's.
+            if (!atlasWarm && fonts.Atlas is Texture2D atlas)
+            {
+                atlasWarm = true;
+                renderer.Warm(atlas);
+            }
             // A frame costs a vertical blank; a few are enough to show life.
             if (Stopwatch.GetElapsedTime(splashDrawn).TotalMilliseconds >= 100 || p >= 1)
             {
@@ -164,7 +172,8 @@ public sealed class RaylibHost : IDisposable
         };
     }
 
-    private void DrawSplash(float progress)
+    /// <summary>The splash again with the bar at <paramref name="progress"/>, saved as a picture when a path is given.</summary>
+    internal void DrawSplash(float progress, string? screenshotPath = null)
     {
         if (splashTitle == null || splashLine == null)
         {
@@ -185,21 +194,42 @@ public sealed class RaylibHost : IDisposable
         Centred(batch, splashTitle, 70, 60, FontStyle.Display, new Color(245 / 255f, 197 / 255f, 66 / 255f));
         Centred(batch, splashLine, -10, 26, FontStyle.Normal, new Color(1f, 248 / 255f, 231 / 255f, 200 / 255f));
         Raylib.BeginDrawing();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        batch.Flush();
-        // The bar: a dark track and a gold fill, in canvas units around (0, −70).
-        var k = renderer.PixelsPerUnit;
-        var origin = Vector2.Transform(new Vector2(-220, -62), toScreen);
-        var track = new Rectangle(origin.X, origin.Y, 440 * k, 12 * k);
-        Raylib.DrawRectangleRounded(track, 1, 12, Quads.Premultiplied(new Color(1, 1, 1, 36 / 255f)));
-        float fill = Math.Clamp(progress, 0, 1) * track.Width;
-        if (fill >= track.Height)
+        renderer.DrawOutsideFrame(() =>
         {
-            Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, fill, track.Height), 1, 12, new RColor(245, 197, 66, 255));
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            batch.Flush();
+            // The bar: a dark track and a gold fill, in canvas units around (0, −70), filled from the glyphs' white
+            // block like the frames' plain fills.
+            if (fonts.Atlas is Texture2D atlas)
+            {
+                Raylib.SetShapesTexture(atlas, new Rectangle(u * atlas.Width - 8, v * atlas.Height - 8, 16, 16));
+            }
+            var k = renderer.PixelsPerUnit;
+            var origin = Vector2.Transform(new Vector2(-220, -62), toScreen);
+            var track = new Rectangle(origin.X, origin.Y, 440 * k, 12 * k);
+            Raylib.DrawRectangleRounded(track, 1, 12, Quads.Premultiplied(new Color(1, 1, 1, 36 / 255f)));
+            float fill = Math.Clamp(progress, 0, 1) * track.Width;
+            if (fill >= track.Height)
+            {
+                Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, fill, track.Height), 1, 12, new RColor(245, 197, 66, 255));
+            }
+            Rlgl.DrawRenderBatchActive();
+            // Raylib's own white pixel again: the glyph texture is replaced as texts need more glyphs.
+            Raylib.SetShapesTexture(default, default);
+            Raylib.EndBlendMode();
+        });
+        if (screenshotPath != null)
+        {
+            SaveScreenshot(screenshotPath);
         }
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndBlendMode();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The splash is over: sprites baked for a later screen must not bring it back over the game.</summary>
+    private void EndSplash()
+    {
+        splashTitle = splashLine = null;
+        baker.Progress = null;
     }
 
     private void Centred(QuadBatch batch, string text, float y, float size, FontStyle style, Color color)
@@ -353,6 +383,10 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Draws the world as it stands, without input or a step (and saves the picture when asked).</summary>
     public void Draw(World world, string? screenshotPath = null)
     {
+        if (splashTitle != null)
+        {
+            EndSplash();
+        }
         Raylib.BeginDrawing();
         renderer.Draw(world, Background);
         Rlgl.DrawRenderBatchActive();

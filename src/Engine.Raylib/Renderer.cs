@@ -141,16 +141,7 @@ internal sealed unsafe class Renderer : IDisposable
             Raylib.EndBlendMode();
             return;
         }
-        bool all = false;
-        if (canvas.Id == 0 || canvas.Texture.Width != width || canvas.Texture.Height != height)
-        {
-            if (canvas.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(canvas);
-            }
-            canvas = Raylib.LoadRenderTexture(width, height);
-            all = true;
-        }
+        bool all = EnsureCanvas(width, height);
         // New glyph atlases may reuse texture names with other contents.
         if (fonts.Generation != fontGeneration)
         {
@@ -176,12 +167,74 @@ internal sealed unsafe class Renderer : IDisposable
         {
             batch.Discard(items.Count);
         }
-        // A straight copy to the window: far cheaper than drawing the canvas as a textured quad.
+        CopyCanvas(width, height);
+    }
+
+    /// <summary>A straight copy to the window: far cheaper than drawing the canvas as a textured quad.</summary>
+    private void CopyCanvas(int width, int height)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, canvas.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>
+    /// Draws what <paramref name="draw"/> sends where frames draw (the canvas, when kept), then shows it: a loading
+    /// screen drawn so has the software driver compile the code the game's frames use, not code of its own.
+    /// </summary>
+    public void DrawOutsideFrame(Action draw)
+    {
+        if (!KeepCanvas)
+        {
+            draw();
+            return;
+        }
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        EnsureCanvas(width, height);
+        Raylib.BeginTextureMode(canvas);
+        draw();
+        Raylib.EndTextureMode();
+        CopyCanvas(width, height);
+        // The game's first frame draws all of itself over it.
+        invalid = true;
+    }
+
+    /// <summary>Makes the canvas for a window of this size; true when it is new (nothing kept in it).</summary>
+    private bool EnsureCanvas(int width, int height)
+    {
+        if (canvas.Id != 0 && canvas.Texture.Width == width && canvas.Texture.Height == height)
+        {
+            return false;
+        }
+        if (canvas.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(canvas);
+        }
+        canvas = Raylib.LoadRenderTexture(width, height);
+        return true;
+    }
+
+    /// <summary>
+    /// Draws nothing visible with a texture where frames draw (the canvas, premultiplied blending), while the
+    /// window waits for loading anyway: the software driver compiles its code for that kind of texture and target now
+    /// rather than during the first frames of the game. Also lets it drop the copy it keeps of a new texture.
+    /// </summary>
+    public void Warm(Texture2D texture)
+    {
+        if (KeepCanvas)
+        {
+            EnsureCanvas(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginTextureMode(canvas);
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Textures.Touch(texture);
+        Raylib.EndBlendMode();
+        if (KeepCanvas)
+        {
+            Raylib.EndTextureMode();
+        }
     }
 
     /// <summary>A plain colour rectangle, from the white square of the glyph atlas so it batches with text.</summary>

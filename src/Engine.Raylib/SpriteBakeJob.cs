@@ -364,7 +364,7 @@ internal sealed class BakeJob
     /// sprites (same recipes as the job's).
     /// </summary>
     /// <param name="uploadedLater">Told each texture of a page uploaded when first drawn (null when the set is gone).</param>
-    public (Sprite[] Sprites, List<Texture2D> Textures) Finish(IReadOnlyList<SpriteRecipe> appRecipes, Action<float>? progress, Func<Texture2D, bool> uploadedLater)
+    public (Sprite[] Sprites, List<Texture2D> Textures) Finish(IReadOnlyList<SpriteRecipe> appRecipes, Action<float>? progress, Func<Texture2D, bool> uploadedLater, Action<Texture2D> warm)
     {
         var uploaded = new Texture2D[pages.Count];
         var offsets = new System.Numerics.Vector2[pages.Count];
@@ -383,6 +383,7 @@ internal sealed class BakeJob
         int done = later.Count(l => l);
         try
         {
+            WarmLaterKinds(warm);
             while (!ready.IsCompleted)
             {
                 // Half the bar for reading or painting the pages, half for uploading them.
@@ -404,7 +405,7 @@ internal sealed class BakeJob
                     {
                         uploaded[item.Page] = item.Pixels.Upload();
                         textures.Add(uploaded[item.Page]);
-                        Textures.Warm(uploaded[item.Page]);
+                        warm(uploaded[item.Page]);
                     }
                 }
                 Release(bytes);
@@ -457,11 +458,31 @@ internal sealed class BakeJob
                 {
                     Raylib.SetTextureWrap(t, TextureWrap.Clamp);
                     textures.Add(t);
-                    Textures.Warm(t);
+                    warm(t);
                 }
                 sheetTextures[s] = made ?? default(Texture2D);
             }
             return sheetTextures[s]!.Value.Id != 0 ? sheetTextures[s] : null;
+        }
+    }
+
+    /// <summary>
+    /// The pages uploaded when first drawn are often drawn in the game's first frame. The software driver compiles
+    /// its code per kind of texture (each side a power of two or not, with mip levels or not), so a tiny stand-in of
+    /// each kind is drawn with now, while the window waits for the other pages anyway.
+    /// </summary>
+    private void WarmLaterKinds(Action<Texture2D> warm)
+    {
+        var kinds = Enumerable.Range(0, pages.Count).Where(p => later[p])
+            .Select(p => (W: int.IsPow2(pages[p].Width) ? 2 : 3, H: int.IsPow2(pages[p].Height) ? 2 : 3))
+            .Distinct();
+        foreach (var (w, h) in kinds)
+        {
+            using var standIn = new PagePixels(w, h);
+            standIn.BuildMips();
+            var texture = standIn.Upload();
+            warm(texture);
+            Raylib.UnloadTexture(texture);
         }
     }
 

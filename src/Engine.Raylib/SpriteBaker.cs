@@ -48,6 +48,9 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
     /// <summary>Told the share of the pages done (0 to 1), on the calling thread, while a bake runs.</summary>
     public Action<float>? Progress { get; set; }
 
+    /// <summary>Given each new texture of a set as it is uploaded, to draw nothing with it (see <see cref="Renderer.Warm"/>).</summary>
+    internal Action<Texture2D> Warm { get; set; } = Textures.Warm;
+
     /// <summary>Sprite textures alive now.</summary>
     public int TextureCount => sets.Sum(s => s.Textures.Count);
 
@@ -145,7 +148,7 @@ internal sealed unsafe class SpriteBaker : ISpriteBaker, IDisposable
             }
             made.Textures.Add(texture);
             return true;
-        });
+        }, Warm);
         fonts.ReleasePaintAtlases();
         if (job.Painted)
         {

@@ -55,10 +55,6 @@ public sealed class WindowFixture : IDisposable
     /// <summary>Starts the game in the window on a fresh data folder.</summary>
     public WindowApp StartApp(int seed = 7)
     {
-        Prof.Start.Start(); try { return StartApp2(seed); } finally { Prof.Start.Stop(); }
-    }
-    private WindowApp StartApp2(int seed)
-    {
         var folder = Path.Combine(Path.GetTempPath(), "drawpoker-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var stacks = new DealStacks();
@@ -77,7 +73,6 @@ public sealed class WindowFixture : IDisposable
 
     public void Dispose()
     {
-        File.WriteAllText("/tmp/prof.txt", $"draw {Prof.Draw.Elapsed} n={Prof.Draws}\nstep {Prof.Step.Elapsed} n={Prof.Steps}\nshot {Prof.Shot.Elapsed} n={Prof.Shots}\nstart {Prof.Start.Elapsed}\nshut {Prof.Shut.Elapsed}\n");
         host?.Dispose();
         host = null;
     }
@@ -115,15 +110,11 @@ public sealed class WindowApp : IDisposable
     {
         if (last || i % DrawEvery == DrawEvery - 1)
         {
-            Prof.Draw.Start(); Prof.Draws++;
             Host.Frame(World, null, FrameStep);
-            Prof.Draw.Stop();
         }
         else
         {
-            Prof.Step.Start(); Prof.Steps++;
             Host.StepWithoutDrawing(World, FrameStep);
-            Prof.Step.Stop();
         }
     }
 
@@ -149,17 +140,13 @@ public sealed class WindowApp : IDisposable
     public string Screenshot(string name)
     {
         var path = Path.Combine(WindowFixture.ScreensFolder, name + ".png");
-        Prof.Shot.Start(); Prof.Shots++;
         Host.Capture(World, path, FrameStep);
-        Prof.Shot.Stop();
         return path;
     }
 
     public void Dispose()
     {
-        Prof.Shut.Start();
         World.Shutdown();
-        Prof.Shut.Stop();
         try
         {
             Directory.Delete(folder, true);
@@ -173,10 +160,4 @@ public sealed class WindowApp : IDisposable
 [CollectionDefinition("Window", DisableParallelization = true)]
 public sealed class WindowCollection : ICollectionFixture<WindowFixture>
 {
-}
-
-public static class Prof
-{
-    public static System.Diagnostics.Stopwatch Draw = new(), Step = new(), Shot = new(), Start = new(), Shut = new();
-    public static int Draws, Steps, Shots;
 }

@@ -43,6 +43,18 @@ public static class GameApp
 
     private static Task? soundsReady;
 
+    /// <summary>
+    /// Starts on the saved records' serializers while the window opens (see <see cref="SerializerHelper.Prepare"/>);
+    /// the two trees read the copies built into the program, which have every part the assets have.
+    /// </summary>
+    public static void PrepareRecords() => recordsReady ??= SerializerHelper.Prepare(
+        new[] { typeof(ConfigSetting), typeof(OfferConfig), typeof(UserModel), typeof(AchievementModel), typeof(FavoModel), typeof(TestStrategyStatisticsModel) },
+        type => type == typeof(ConfigSetting) ? ConfigAssets.ReadBuiltIn(ConfigSettingModel.BuiltInFile)
+            : type == typeof(OfferConfig) ? ConfigAssets.ReadBuiltIn(OfferConfigModel.BuiltInFile)
+            : null);
+
+    private static Task? recordsReady;
+
     public static World Create(GameAppOptions options)
     {
         Registration.ResetStatics();

@@ -40,6 +40,41 @@ public static class SerializerHelper
 
     private static XmlSerializer For(Type t) => Serializers.GetOrAdd(t, type => new XmlSerializer(type));
 
+    /// <summary>
+    /// Makes these types' serializers on a worker thread and runs each once, reading the type's sample text (or an
+    /// empty record's) and writing what it read: the runtime generates and compiles their code there while the window
+    /// loads, rather than in the game's first frame. Nothing read here is kept.
+    /// </summary>
+    public static Task Prepare(IReadOnlyList<Type> types, Func<Type, string?> sample) => Task.Run(() =>
+    {
+        foreach (var type in types)
+        {
+            try
+            {
+                var serializer = For(type);
+                string xml = sample(type) ?? Write(serializer, Activator.CreateInstance(type));
+                if (Deserialize(type, xml) is { } read)
+                {
+                    Write(serializer, read);
+                }
+            }
+            catch (Exception)
+            {
+                // Only a head start: the game makes what is missing when it needs it.
+            }
+        }
+    });
+
+    private static string Write(XmlSerializer serializer, object? o)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = XmlWriter.Create(text, WriterSettings))
+        {
+            serializer.Serialize(writer, o, NoNamespaces);
+        }
+        return text.ToString();
+    }
+
     /// <summary>The record's XML text, or "" when it cannot be written.</summary>
     public static string Serialize(object o) => TrySerialize(o, out var xml) ? xml : "";
 
