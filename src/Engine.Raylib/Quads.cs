@@ -126,8 +126,11 @@ internal sealed class QuadBatch
     /// <summary>How many batches back a quad may move; enough for a screen, cheap to search.</summary>
     private const int LookBack = 128;
 
-    /// <summary>Batches longer than this are not searched quad by quad: overlapping their bounds blocks.</summary>
+    /// <summary>Batches longer than this are not searched quad by quad: overlapping the cells they cover blocks.</summary>
     private const int ScanLimit = 48;
+
+    /// <summary>The target's grid of cells, a row of cells to a word: what each batch covers, roughly (never less).</summary>
+    private const int GridSide = 64;
 
     internal struct Quad
     {
@@ -180,6 +183,8 @@ internal sealed class QuadBatch
     private State[] previousStates = new State[16];
     private int previousCount = -1;
     private Batch[] batches = new Batch[256];
+    private ulong[] cells = new ulong[256 * GridSide];
+    private float cellsPerX, cellsPerY;
     private State[] states = new State[16];
     private int quadCount;
     private int batchCount;
@@ -214,6 +219,8 @@ internal sealed class QuadBatch
         Clear();
         boundsW = width;
         boundsH = height;
+        cellsPerX = GridSide / width;
+        cellsPerY = GridSide / height;
     }
 
     private void Clear()
@@ -361,6 +368,7 @@ internal sealed class QuadBatch
         q.Slot = slot;
         q.Next = -1;
 
+        var (r0, r1, columns) = CellsOf(x0, y0, x1, y1);
         int target = -1;
         int stop = Math.Max(0, batchCount - LookBack);
         for (int b = batchCount - 1; b >= stop; b--)
@@ -371,7 +379,7 @@ internal sealed class QuadBatch
                 target = b;
                 break;
             }
-            if (Overlaps(in batch, x0, y0, x1, y1))
+            if (Overlaps(in batch, b, x0, y0, x1, y1, r0, r1, columns))
             {
                 break;
             }
@@ -381,11 +389,15 @@ internal sealed class QuadBatch
             if (batchCount == batches.Length)
             {
                 Array.Resize(ref batches, batchCount * 2);
+                Array.Resize(ref cells, batches.Length * GridSide);
             }
             target = batchCount++;
             batches[target] = new Batch { Set = set, State = state, Head = qi, Tail = qi, Count = 1, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
+            cells.AsSpan(target * GridSide, GridSide).Clear();
+            Mark(target, r0, r1, columns);
             return;
         }
+        Mark(target, r0, r1, columns);
         ref var t = ref batches[target];
         quads[t.Tail].Next = qi;
         t.Tail = qi;
@@ -396,7 +408,25 @@ internal sealed class QuadBatch
         t.Y1 = MathF.Max(t.Y1, y1);
     }
 
-    private bool Overlaps(in Batch batch, float x0, float y0, float x1, float y1)
+    /// <summary>The rows of cells a quad's bounds touch and, as bits, its columns (a cell touched at all counts).</summary>
+    private (int R0, int R1, ulong Columns) CellsOf(float x0, float y0, float x1, float y1)
+    {
+        int c0 = Math.Clamp((int)(x0 * cellsPerX), 0, GridSide - 1), c1 = Math.Clamp((int)(x1 * cellsPerX), 0, GridSide - 1);
+        int r0 = Math.Clamp((int)(y0 * cellsPerY), 0, GridSide - 1), r1 = Math.Clamp((int)(y1 * cellsPerY), 0, GridSide - 1);
+        ulong upTo = c1 == GridSide - 1 ? ulong.MaxValue : (1UL << (c1 + 1)) - 1;
+        return (r0, r1, upTo & ~((1UL << c0) - 1));
+    }
+
+    private void Mark(int batch, int r0, int r1, ulong columns)
+    {
+        var rows = cells.AsSpan(batch * GridSide, GridSide);
+        for (int r = r0; r <= r1; r++)
+        {
+            rows[r] |= columns;
+        }
+    }
+
+    private bool Overlaps(in Batch batch, int index, float x0, float y0, float x1, float y1, int r0, int r1, ulong columns)
     {
         if (x1 <= batch.X0 || x0 >= batch.X1 || y1 <= batch.Y0 || y0 >= batch.Y1)
         {
@@ -404,7 +434,15 @@ internal sealed class QuadBatch
         }
         if (batch.Count > ScanLimit)
         {
-            return true;
+            var rows = cells.AsSpan(index * GridSide, GridSide);
+            for (int r = r0; r <= r1; r++)
+            {
+                if ((rows[r] & columns) != 0)
+                {
+                    return true;
+                }
+            }
+            return false;
         }
         for (int i = batch.Head; i >= 0; i = quads[i].Next)
         {
@@ -520,27 +558,20 @@ internal sealed class QuadBatch
     /// <summary>Sends every collected quad, batch by batch, and starts empty again.</summary>
     public void Flush(int items = 0) => Flush(null, items);
 
-    /// <summary>Sends the quads that touch each of the rectangles, drawn only inside it; all when none are given.</summary>
+    /// <summary>
+    /// Sends the quads that touch each of the rectangles, drawn only inside it; all when none are given. The
+    /// rectangles never overlap, so each batch is sent to all of them in turn while its texture is bound: every pixel
+    /// still gets its batches in order, and the textures are switched as often as for one whole frame.
+    /// </summary>
     public void Flush(DirtyRects? only, int items = 0)
     {
-        int passes = only?.Count ?? 1;
+        int areas = only?.Count ?? 1;
         int switches = 0, stateChanges = 0, sent = 0;
-        // The set stays bound from one rectangle to the next.
         int bound = -1;
-        for (int pass = 0; pass < passes; pass++)
-        {
-            Rect? area = only != null ? only[pass] : null;
-            SendPass(area, ref bound, ref switches, ref stateChanges, ref sent);
-        }
-        LastStats = new DrawStats(items, quadCount, culled, sent, switches, stateChanges);
-        Clear();
-    }
-
-    private void SendPass(Rect? area, ref int bound, ref int switches, ref int stateChanges, ref int sent)
-    {
-        int applied = -1;
         int slots = Slots;
-        // The shader in use: grey or not, and how many textures it samples; none is raylib's own.
+        // The state and rectangle the scissor was set for; the shader in use (grey or not, how many textures it
+        // samples; none is raylib's own).
+        int appliedState = -1, appliedArea = -1;
         bool shaderGrey = false, ownShader = false;
         int shaderSize = 0;
         bool scissorOn = false;
@@ -548,131 +579,94 @@ internal sealed class QuadBatch
         for (int b = 0; b < batchCount; b++)
         {
             ref readonly var batch = ref batches[b];
-            if (area is Rect r && (batch.X1 <= r.X || batch.X0 >= r.X + r.W || batch.Y1 <= r.Y || batch.Y0 >= r.Y + r.H))
+            for (int a = 0; a < areas; a++)
             {
-                continue;
-            }
-            if (batch.State != applied)
-            {
-                ref readonly var s = ref states[batch.State];
-                if (applied >= 0)
-                {
-                    stateChanges++;
-                }
-                // The scissor is the state's clip, inside the pass's area.
-                bool clip = s.Clipped || area.HasValue;
-                int cx = 0, cy = 0, cw = 0, ch = 0;
-                if (clip)
-                {
-                    int x0 = int.MinValue, y0 = int.MinValue, x1 = int.MaxValue, y1 = int.MaxValue;
-                    if (s.Clipped)
-                    {
-                        x0 = s.X;
-                        y0 = s.Y;
-                        x1 = s.X + s.W;
-                        y1 = s.Y + s.H;
-                    }
-                    if (area is Rect a)
-                    {
-                        x0 = Math.Max(x0, a.X);
-                        y0 = Math.Max(y0, a.Y);
-                        x1 = Math.Min(x1, a.X + a.W);
-                        y1 = Math.Min(y1, a.Y + a.H);
-                    }
-                    cx = x0;
-                    cy = y0;
-                    cw = Math.Max(0, x1 - x0);
-                    ch = Math.Max(0, y1 - y0);
-                }
-                if (scissorOn && !(clip && cx == sx && cy == sy && cw == sw && ch == sh))
-                {
-                    Raylib.EndScissorMode();
-                    scissorOn = false;
-                }
-                if (clip && !scissorOn)
-                {
-                    Raylib.BeginScissorMode(cx, cy, cw, ch);
-                    scissorOn = true;
-                    (sx, sy, sw, sh) = (cx, cy, cw, ch);
-                }
-                applied = batch.State;
-            }
-            bool grey = states[batch.State].Grey;
-            int size = setSizes[batch.Set];
-            if (Shaders != null && (grey != shaderGrey || size != shaderSize))
-            {
-                var shader = grey ? Shaders.Grey[size - 1] : Shaders.Plain[size - 1];
-                if (shader.Id == 0)
-                {
-                    Raylib.EndShaderMode();
-                }
-                else
-                {
-                    Raylib.BeginShaderMode(shader);
-                }
-                (shaderGrey, shaderSize, ownShader) = (grey, size, shader.Id != 0);
-            }
-            int first0 = batch.Set * slots;
-            if (batch.Set != bound)
-            {
-                switches++;
-                bound = batch.Set;
-                if (size > 1)
-                {
-                    // Quads already queued draw with the textures they were queued for.
-                    Rlgl.DrawRenderBatchActive();
-                    for (int k = 1; k < size; k++)
-                    {
-                        Rlgl.ActiveTextureSlot(k);
-                        Rlgl.EnableTexture(setTextures[first0 + k]);
-                    }
-                    Rlgl.ActiveTextureSlot(0);
-                }
-            }
-            sent++;
-            Rlgl.SetTexture(setTextures[first0]);
-            Rlgl.Begin(DrawMode.Quads);
-            uint lastColor = 0;
-            bool first = true;
-            for (int i = batch.Head; i >= 0; i = quads[i].Next)
-            {
-                ref readonly var q = ref quads[i];
-                if (area is Rect ar && (q.X1 <= ar.X || q.X0 >= ar.X + ar.W || q.Y1 <= ar.Y || q.Y0 >= ar.Y + ar.H))
+                Rect? area = only != null ? only[a] : null;
+                if (area is Rect r && (batch.X1 <= r.X || batch.X0 >= r.X + r.W || batch.Y1 <= r.Y || batch.Y0 >= r.Y + r.H))
                 {
                     continue;
                 }
-                Rlgl.CheckRenderBatchLimit(4);
-                uint packed = (uint)(q.Color.R | q.Color.G << 8 | q.Color.B << 16 | q.Color.A << 24);
-                if (first || packed != lastColor)
+                if (batch.State != appliedState || a != appliedArea)
                 {
-                    Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
-                    lastColor = packed;
-                    first = false;
+                    ref readonly var s = ref states[batch.State];
+                    if (appliedState >= 0 && batch.State != appliedState)
+                    {
+                        stateChanges++;
+                    }
+                    // The scissor is the state's clip, inside the rectangle.
+                    bool clip = s.Clipped || area.HasValue;
+                    int cx = 0, cy = 0, cw = 0, ch = 0;
+                    if (clip)
+                    {
+                        int x0 = int.MinValue, y0 = int.MinValue, x1 = int.MaxValue, y1 = int.MaxValue;
+                        if (s.Clipped)
+                        {
+                            x0 = s.X;
+                            y0 = s.Y;
+                            x1 = s.X + s.W;
+                            y1 = s.Y + s.H;
+                        }
+                        if (area is Rect ar)
+                        {
+                            x0 = Math.Max(x0, ar.X);
+                            y0 = Math.Max(y0, ar.Y);
+                            x1 = Math.Min(x1, ar.X + ar.W);
+                            y1 = Math.Min(y1, ar.Y + ar.H);
+                        }
+                        cx = x0;
+                        cy = y0;
+                        cw = Math.Max(0, x1 - x0);
+                        ch = Math.Max(0, y1 - y0);
+                    }
+                    if (scissorOn && !(clip && cx == sx && cy == sy && cw == sw && ch == sh))
+                    {
+                        Raylib.EndScissorMode();
+                        scissorOn = false;
+                    }
+                    if (clip && !scissorOn)
+                    {
+                        Raylib.BeginScissorMode(cx, cy, cw, ch);
+                        scissorOn = true;
+                        (sx, sy, sw, sh) = (cx, cy, cw, ch);
+                    }
+                    (appliedState, appliedArea) = (batch.State, a);
                 }
-                if (!ownShader)
+                bool grey = states[batch.State].Grey;
+                int size = setSizes[batch.Set];
+                if (Shaders != null && (grey != shaderGrey || size != shaderSize))
                 {
-                    Rlgl.TexCoord2f(q.U0, q.V0);
-                    Rlgl.Vertex2f(q.P0.X, q.P0.Y);
-                    Rlgl.TexCoord2f(q.U0, q.V1);
-                    Rlgl.Vertex2f(q.P1.X, q.P1.Y);
-                    Rlgl.TexCoord2f(q.U1, q.V1);
-                    Rlgl.Vertex2f(q.P2.X, q.P2.Y);
-                    Rlgl.TexCoord2f(q.U1, q.V0);
-                    Rlgl.Vertex2f(q.P3.X, q.P3.Y);
-                    continue;
+                    var shader = grey ? Shaders.Grey[size - 1] : Shaders.Plain[size - 1];
+                    if (shader.Id == 0)
+                    {
+                        Raylib.EndShaderMode();
+                    }
+                    else
+                    {
+                        Raylib.BeginShaderMode(shader);
+                    }
+                    (shaderGrey, shaderSize, ownShader) = (grey, size, shader.Id != 0);
                 }
-                // Set shaders read the slot from z; raylib's own takes z for depth.
-                float z = q.Slot;
-                Rlgl.TexCoord2f(q.U0, q.V0);
-                Rlgl.Vertex3f(q.P0.X, q.P0.Y, z);
-                Rlgl.TexCoord2f(q.U0, q.V1);
-                Rlgl.Vertex3f(q.P1.X, q.P1.Y, z);
-                Rlgl.TexCoord2f(q.U1, q.V1);
-                Rlgl.Vertex3f(q.P2.X, q.P2.Y, z);
-                Rlgl.TexCoord2f(q.U1, q.V0);
-                Rlgl.Vertex3f(q.P3.X, q.P3.Y, z);
+                int first0 = batch.Set * slots;
+                if (batch.Set != bound)
+                {
+                    switches++;
+                    bound = batch.Set;
+                    if (size > 1)
+                    {
+                        // Quads already queued draw with the textures they were queued for.
+                        Rlgl.DrawRenderBatchActive();
+                        for (int k = 1; k < size; k++)
+                        {
+                            Rlgl.ActiveTextureSlot(k);
+                            Rlgl.EnableTexture(setTextures[first0 + k]);
+                        }
+                        Rlgl.ActiveTextureSlot(0);
+                    }
+                }
+                sent++;
+                Rlgl.SetTexture(setTextures[first0]);
+                SendQuads(in batch, area, ownShader);
             }
-            Rlgl.End();
         }
         Rlgl.SetTexture(0);
         if (shaderSize > 0)
@@ -683,6 +677,55 @@ internal sealed class QuadBatch
         {
             Raylib.EndScissorMode();
         }
+        LastStats = new DrawStats(items, quadCount, culled, sent, switches, stateChanges);
+        Clear();
+    }
+
+    /// <summary>The batch's quads that touch the rectangle (all, when none).</summary>
+    private void SendQuads(in Batch batch, Rect? area, bool ownShader)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        uint lastColor = 0;
+        bool first = true;
+        for (int i = batch.Head; i >= 0; i = quads[i].Next)
+        {
+            ref readonly var q = ref quads[i];
+            if (area is Rect ar && (q.X1 <= ar.X || q.X0 >= ar.X + ar.W || q.Y1 <= ar.Y || q.Y0 >= ar.Y + ar.H))
+            {
+                continue;
+            }
+            Rlgl.CheckRenderBatchLimit(4);
+            uint packed = (uint)(q.Color.R | q.Color.G << 8 | q.Color.B << 16 | q.Color.A << 24);
+            if (first || packed != lastColor)
+            {
+                Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+                lastColor = packed;
+                first = false;
+            }
+            if (!ownShader)
+            {
+                Rlgl.TexCoord2f(q.U0, q.V0);
+                Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+                Rlgl.TexCoord2f(q.U0, q.V1);
+                Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+                Rlgl.TexCoord2f(q.U1, q.V1);
+                Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+                Rlgl.TexCoord2f(q.U1, q.V0);
+                Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+                continue;
+            }
+            // Set shaders read the slot from z; raylib's own takes z for depth.
+            float z = q.Slot;
+            Rlgl.TexCoord2f(q.U0, q.V0);
+            Rlgl.Vertex3f(q.P0.X, q.P0.Y, z);
+            Rlgl.TexCoord2f(q.U0, q.V1);
+            Rlgl.Vertex3f(q.P1.X, q.P1.Y, z);
+            Rlgl.TexCoord2f(q.U1, q.V1);
+            Rlgl.Vertex3f(q.P2.X, q.P2.Y, z);
+            Rlgl.TexCoord2f(q.U1, q.V0);
+            Rlgl.Vertex3f(q.P3.X, q.P3.Y, z);
+        }
+        Rlgl.End();
     }
 }
 
