@@ -9,7 +9,7 @@ namespace DrawPoker.Tests.App;
 public class SerializerPrepareTests
 {
     [Fact]
-    public void A_head_start_on_bad_samples_logs_nothing_and_records_still_read_and_write()
+    public async Task A_head_start_on_bad_samples_logs_nothing_and_records_still_read_and_write()
     {
         using var _ = new NoAppScope();
         using var log = new LogCapture();
@@ -20,7 +20,7 @@ public class SerializerPrepareTests
             [typeof(FavoModel)] = "",
             [typeof(AchievementModel)] = null,
         };
-        SerializerHelper.Prepare(samples.Keys.ToList(), t => samples[t]).Wait(TimeSpan.FromSeconds(30));
+        await SerializerHelper.Prepare(samples.Keys.ToList(), t => samples[t]).WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Empty(log.Errors);
         Assert.Empty(log.Warnings);
 
