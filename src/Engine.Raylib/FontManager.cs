@@ -17,6 +17,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
 {
     private static readonly int[] Sizes = { 32, 64, 128 };
     private static readonly int[] CjkSizes = { 40, 80 };
+    private static readonly Face[] LatinFaces = { Face.Normal, Face.Bold, Face.Display };
 
     /// <summary>Chinese code points asked for one by one (the language chooser's names) before the localised texts' whole set is loaded.</summary>
     private const int FewCjk = 24;
@@ -114,7 +115,7 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
         {
             asked.ContinueWith(t => Remember(remembered, t.Result, last), TaskContinuationOptions.OnlyOnRanToCompletion);
         }
-        foreach (var face in new[] { Face.Normal, Face.Bold, Face.Display })
+        foreach (var face in LatinFaces)
         {
             foreach (var size in Sizes.Take(2))
             {
@@ -359,15 +360,26 @@ internal sealed unsafe class FontManager : ITextMeasurer, IGlyphAtlases, IDispos
     /// </summary>
     private void RemakeSheet()
     {
-        foreach (var (key, ahead) in prepared.ToList())
+        // Plain loops over the faces and sizes in order: this runs in the launch's first frame, where the code of
+        // sorts and queries over these keys would first have to be compiled.
+        var latin = new List<LoadedFont>();
+        foreach (var face in LatinFaces)
         {
-            if (ahead.IsCompletedSuccessfully && !loaded.ContainsKey(key) && ahead.Result is GlyphAtlas atlas && latinWanted.All(atlas.Asked.Contains))
+            foreach (var size in Sizes)
             {
-                prepared.Remove(key);
-                loaded[key] = new LoadedFont { Atlas = atlas };
+                var key = (face, size);
+                if (!loaded.ContainsKey(key) && prepared.TryGetValue(key, out var ahead) && ahead.IsCompletedSuccessfully
+                    && ahead.Result is GlyphAtlas atlas && latinWanted.All(atlas.Asked.Contains))
+                {
+                    prepared.Remove(key);
+                    loaded[key] = new LoadedFont { Atlas = atlas };
+                }
+                if (loaded.TryGetValue(key, out var font))
+                {
+                    latin.Add(font);
+                }
             }
         }
-        var latin = loaded.Where(f => f.Key.Item1 != Face.Cjk).OrderBy(f => f.Key).Select(f => f.Value).ToList();
         var made = GlyphSheet.Build(latin.Select(f => f.Atlas).ToList());
         if (sheet != null)
         {
