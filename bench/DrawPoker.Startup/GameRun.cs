@@ -69,6 +69,15 @@ internal static class GameRun
         game.Step(1);
     }
 
+    /// <summary>As the desktop executable's: the window's own start, for the same profile, on a scratch folder.</summary>
+    public static World WindowedWarmStart(RaylibHost host, string scratch)
+    {
+        GameApp.PrepareRecords();
+        host.ShowSplash("DRAW POKER", "Shuffling the cards…");
+        host.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
+        return Create(host, new PlatformInfo { DataFolder = scratch, CacheFolder = scratch }, new MemoryPreferences());
+    }
+
     private static World Create(RaylibHost host, PlatformInfo platform, IPreferences? preferences = null) => GameApp.Create(new GameAppOptions
     {
         Preferences = preferences ?? new FilePreferences(Path.Combine(platform.DataFolder, "preferences.json")),

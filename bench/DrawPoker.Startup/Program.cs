@@ -17,7 +17,7 @@ public static class Program
             if (args.Length == 2 && args[0] == Engine.RaylibBackend.ShippedStart.BakeArgument)
             {
                 // The build step, as the desktop executable has it: the benchmark's game reads its own copy.
-                return Engine.RaylibBackend.ShippedStart.Bake(args[1], GameApp.SpriteRecipes, GameRun.WarmStart);
+                return Engine.RaylibBackend.ShippedStart.Bake(args[1], GameApp.SpriteRecipes, GameRun.WarmStart, GameRun.WindowedWarmStart);
             }
             if (args.Length > 0 && args[0] == "--game")
             {

@@ -4,7 +4,7 @@ using Engine.RaylibBackend;
 
 if (args.Length == 2 && args[0] == ShippedStart.BakeArgument)
 {
-    return ShippedStart.Bake(args[1], GameApp.SpriteRecipes, DesktopMain.WarmStart);
+    return ShippedStart.Bake(args[1], GameApp.SpriteRecipes, DesktopMain.WarmStart, DesktopMain.WindowedWarmStart);
 }
 return DesktopMain.Run();
 
@@ -12,6 +12,8 @@ internal static class DesktopMain
 {
     /// <summary>How long the end of the app waits for the last save to reach the disk.</summary>
     private const int ExitWaitMs = 15_000;
+
+    private const string SplashTitle = "DRAW POKER", SplashLine = "Shuffling the cards…";
 
     public static int Run()
     {
@@ -68,6 +70,21 @@ internal static class DesktopMain
         game.Step(1);
     }
 
+    /// <summary>The window's own start, for the same profile: as <see cref="Play"/> starts the game, on a scratch folder.</summary>
+    public static World WindowedWarmStart(RaylibHost host, string scratch)
+    {
+        GameApp.PrepareRecords();
+        host.ShowSplash(SplashTitle, SplashLine);
+        host.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
+        return GameApp.Create(new GameAppOptions
+        {
+            SpriteBaker = host.SpriteBaker,
+            Audio = host.Audio,
+            TextMeasurer = host.TextMeasurer,
+            Platform = new PlatformInfo { DataFolder = scratch, CacheFolder = scratch },
+        });
+    }
+
     private static int Play(PlatformInfo platform, DataFolder folder)
     {
         GameApp.PrepareSounds();
@@ -89,7 +106,7 @@ internal static class DesktopMain
         }
         using (host)
         {
-            host.ShowSplash("DRAW POKER", "Shuffling the cards…");
+            host.ShowSplash(SplashTitle, SplashLine);
             host.CatchStopSignals();
             host.PrewarmGlyphs(GlyphTexts.All(GameApp.DefaultContentRoot));
             var preferences = new FilePreferences(Path.Combine(platform.DataFolder, "preferences.json"));

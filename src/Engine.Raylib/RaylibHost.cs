@@ -75,7 +75,8 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display or it refuses the window.</summary>
     /// <param name="sprites">Sprites to start reading or painting on worker threads while the window opens.</param>
-    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true, bool? multisample = null, SpritePreload? sprites = null)
+    /// <param name="hidden">Never shown (for a start run only to be profiled).</param>
+    public RaylibHost(int width = 1280, int height = 720, string title = "DrawPoker", bool resizable = true, bool audio = true, bool? multisample = null, SpritePreload? sprites = null, bool hidden = false)
     {
         string? problem = ProbeDisplay(out IntPtr probe);
         if (problem != null)
@@ -103,6 +104,10 @@ public sealed class RaylibHost : IDisposable
         if (resizable)
         {
             flags |= ConfigFlags.ResizableWindow;
+        }
+        if (hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
         }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);

@@ -20,51 +20,71 @@ public class ProcessWindowTests
         },
         host => GameHost.CenterOf(host.Get(TilePath)));
 
-    [WindowTheory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    [InlineData("HUP")]
-    public void A_stop_signal_while_unfocused_after_a_hand_saves_the_hand_and_what_changed_since(string signal)
+    /// <summary>
+    /// One game for each stop signal, each ended after a hand finished while it was unfocused. They run side by side:
+    /// each is brought to that point in turn (the later ones open over the paused earlier ones), then all wait out the
+    /// play-time step together.
+    /// </summary>
+    [WindowFact]
+    public void A_stop_signal_while_unfocused_after_a_hand_saves_the_hand_and_what_changed_since()
     {
-        using var game = new GameProcess();
-        var tile = SeedPlayer(game);
-        var seeded = game.ReadSaved<UserModel>(UserModel.StorageKey)!;
-        int seededHands = game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)!.PlayCount;
-        game.Start();
-        game.WaitForLog("Screen 'Home' is shown.");
-        Thread.Sleep(1500);
-        game.Focus();
-        game.Screenshot("process-home");
-        game.Click(tile);
-        game.WaitForLog($"Screen '{ConfigSceneModel.GamePlayJackOrBetter}' is shown.");
-        Thread.Sleep(1500);
-        game.Key("space");
-        Thread.Sleep(1500);
-        game.Screenshot("process-dealt");
-        game.Key("space");
-        // The drawn cards and the result come after the window lost the focus: the hand ends on screen while paused.
-        game.Unfocus();
-        game.WaitForLog("Paused.");
-        // Play time on the table is counted in 10-second steps, paused or not; only the exit saves what came after
-        // the last save.
-        Thread.Sleep(16_000);
-        game.Screenshot("process-hand-ended-unfocused-" + signal.ToLowerInvariant());
-        float playTimeBefore = game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)?.PlayTime ?? 0;
+        var signals = new[] { "TERM", "INT", "HUP" };
+        var games = signals.Select(_ => new GameProcess()).ToList();
+        try
+        {
+            var seeds = new List<(UserModel User, int Hands)>();
+            foreach (var game in games)
+            {
+                var tile = SeedPlayer(game);
+                seeds.Add((game.ReadSaved<UserModel>(UserModel.StorageKey)!, game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)!.PlayCount));
+                game.Start();
+                game.WaitForLog("Screen 'Home' is shown.");
+                Thread.Sleep(1500);
+                game.Focus();
+                game.Screenshot("process-home");
+                game.Click(tile);
+                game.WaitForLog($"Screen '{ConfigSceneModel.GamePlayJackOrBetter}' is shown.");
+                Thread.Sleep(1500);
+                game.Key("space");
+                Thread.Sleep(1500);
+                game.Screenshot("process-dealt");
+                game.Key("space");
+                // The drawn cards and the result come after the window lost the focus: the hand ends on screen while paused.
+                game.Unfocus();
+                game.WaitForLog("Paused.");
+            }
+            // Play time on the table is counted in 10-second steps, paused or not; only the exit saves what came after
+            // the last save.
+            Thread.Sleep(16_000);
+            games[^1].Screenshot("process-hand-ended-unfocused");
 
-        game.Signal(signal);
-        // A second signal while the game saves does not cut the save short.
-        game.Signal(signal);
-        Assert.Equal(0, game.WaitForExit());
-        Assert.Contains("Ended by SIG" + signal + "; progress saved.", game.Log());
+            for (int i = 0; i < games.Count; i++)
+            {
+                var (game, signal, (seeded, seededHands)) = (games[i], signals[i], seeds[i]);
+                float playTimeBefore = game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)?.PlayTime ?? 0;
+                game.Signal(signal);
+                // A second signal while the game saves does not cut the save short.
+                game.Signal(signal);
+                Assert.Equal(0, game.WaitForExit());
+                Assert.Contains("Ended by SIG" + signal + "; progress saved.", game.Log());
 
-        var user = game.ReadSaved<UserModel>(UserModel.StorageKey)!;
-        Assert.Equal(seeded.LaunchCount + 1, user.LaunchCount);
-        Assert.True(user.Exp > seeded.Exp || user.Level > seeded.Level, "The finished hand's experience was not saved.");
-        var achievements = game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)!;
-        // A pair of jacks or better pays the bet back, so the chips need not move; the hand count always does.
-        Assert.Equal(seededHands + 1, achievements.PlayCount);
-        Assert.True(achievements.PlayTime > playTimeBefore, $"Play time after the last save was not saved ({achievements.PlayTime} h, {playTimeBefore} h before).");
-        Assert.False(File.Exists(game.PreferencesFile + ".tmp"));
+                var user = game.ReadSaved<UserModel>(UserModel.StorageKey)!;
+                Assert.Equal(seeded.LaunchCount + 1, user.LaunchCount);
+                Assert.True(user.Exp > seeded.Exp || user.Level > seeded.Level, $"SIG{signal}: the finished hand's experience was not saved.");
+                var achievements = game.ReadSaved<AchievementModel>(AchievementModel.StorageKey)!;
+                // A pair of jacks or better pays the bet back, so the chips need not move; the hand count always does.
+                Assert.Equal(seededHands + 1, achievements.PlayCount);
+                Assert.True(achievements.PlayTime > playTimeBefore, $"SIG{signal}: play time after the last save was not saved ({achievements.PlayTime} h, {playTimeBefore} h before).");
+                Assert.False(File.Exists(game.PreferencesFile + ".tmp"));
+            }
+        }
+        finally
+        {
+            foreach (var game in games)
+            {
+                game.Dispose();
+            }
+        }
     }
 
     /// <summary>Waits until the saved file, as the next start would read it, says so; the game writes it without being asked to end.</summary>
