@@ -469,12 +469,13 @@ internal sealed class BakeJob
     /// <summary>
     /// The pages uploaded when first drawn are often drawn in the game's first frame. The software driver compiles
     /// its code per kind of texture (each side a power of two or not, with mip levels or not), so a tiny stand-in of
-    /// each kind is drawn with now, while the window waits for the other pages anyway.
+    /// each kind (as wide as a power of two, as they are widened) is drawn with now, while the window waits for the
+    /// other pages anyway; a kind the sheet shares costs nothing more.
     /// </summary>
     private void WarmLaterKinds(Action<Texture2D> warm)
     {
         var kinds = Enumerable.Range(0, pages.Count).Where(p => later[p])
-            .Select(p => (W: int.IsPow2(pages[p].Width) ? 2 : 3, H: int.IsPow2(pages[p].Height) ? 2 : 3))
+            .Select(p => (W: 2, H: int.IsPow2(pages[p].Height) ? 2 : 3))
             .Distinct();
         foreach (var (w, h) in kinds)
         {
@@ -488,12 +489,15 @@ internal sealed class BakeJob
 
     private static Texture2D UploadLater(CompressedPage chunk, Func<Texture2D, bool> uploaded)
     {
-        using var pixels = chunk.Decode();
-        if (pixels == null)
+        using var page = chunk.Decode();
+        if (page == null)
         {
             return default;
         }
-        pixels.BuildMips();
+        // As wide as a power of two, like the sheet (whose height is not one): the software renderer then draws it
+        // with the code it already compiled for the sheet.
+        page.BuildMips();
+        using var pixels = page.WidenedToPowerOfTwo();
         var texture = pixels.Upload();
         if (!uploaded(texture))
         {

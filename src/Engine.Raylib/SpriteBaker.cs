@@ -466,6 +466,49 @@ internal sealed unsafe class PagePixels : IDisposable
         }
     }
 
+    /// <summary>
+    /// The page with its mip levels (build them first) as wide as the next power of two, each level's last column
+    /// repeated into its new ones: drawing the page's own columns samples what the page alone would, edges clamped,
+    /// at every level whose width halves exactly. This page itself when already so wide.
+    /// </summary>
+    public PagePixels WidenedToPowerOfTwo()
+    {
+        int wide = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Width);
+        if (wide == Width)
+        {
+            return this;
+        }
+        var widened = new PagePixels(wide, Height);
+        uint* from = (uint*)data, to = (uint*)widened.data;
+        int fromWidth = Width, toWidth = wide, h = Height, level = 0;
+        while (true)
+        {
+            for (int y = 0; y < h; y++)
+            {
+                var row = new Span<uint>(from + (long)y * fromWidth, fromWidth);
+                var wider = new Span<uint>(to + (long)y * toWidth, toWidth);
+                row.CopyTo(wider);
+                wider[fromWidth..].Fill(row[^1]);
+            }
+            to += (long)toWidth * h;
+            if (toWidth == 1 && h == 1)
+            {
+                break;
+            }
+            // Past the page's last level (one pixel), that pixel goes on.
+            if (level + 1 < levels)
+            {
+                from += (long)fromWidth * h;
+                fromWidth = Math.Max(1, fromWidth / 2);
+            }
+            toWidth = Math.Max(1, toWidth / 2);
+            h = Math.Max(1, h / 2);
+            level++;
+        }
+        widened.levels = level + 1;
+        return widened;
+    }
+
     /// <summary>Averages ss×ss blocks of premultiplied pixels into the spot at (x, y) (a general resampler would treat them as straight alpha and brighten the edges).</summary>
     public void Put(uint[] src, int srcWidth, int ss, int x, int y, int w, int h)
     {
