@@ -44,16 +44,10 @@ public interface IPreferences
         => HasKey(key) ? new[] { new PreferenceCopy("current", GetString(key)) } : Array.Empty<PreferenceCopy>();
 }
 
-public sealed class MemoryPreferences : IPreferences
+/// <summary>The entry calls of a store whose entries are kept in memory; the store decides how they are written.</summary>
+public abstract class EntryPreferences
 {
-    // Nothing here writes the entries anywhere: a deferred value is made only when read.
-    private readonly PreferenceEntries entries = new();
-
-    /// <summary>Saves asked for, in the foreground and in the background.</summary>
-    public int SaveCount { get; private set; }
-
-    /// <summary>Set by tests that play a store which cannot save.</summary>
-    public string? WriteProblem { get; set; }
+    private protected readonly PreferenceEntries entries = new();
 
     public bool HasKey(string key) => entries.Has(key);
     public string GetString(string key, string defaultValue = "") => entries.TryGet(key, out var v) ? v : defaultValue;
@@ -61,6 +55,16 @@ public sealed class MemoryPreferences : IPreferences
     public void SetDeferred(string key, Func<string> make) => entries.SetDeferred(key, make);
     public void DeleteKey(string key) => entries.Delete(key);
     public IEnumerable<string> Keys => entries.Keys;
+}
+
+/// <summary>A store that writes nothing anywhere: a deferred value is made only when read.</summary>
+public sealed class MemoryPreferences : EntryPreferences, IPreferences
+{
+    /// <summary>Saves asked for, in the foreground and in the background.</summary>
+    public int SaveCount { get; private set; }
+
+    /// <summary>Set by tests that play a store which cannot save.</summary>
+    public string? WriteProblem { get; set; }
 
     public bool Save()
     {
@@ -100,12 +104,9 @@ public enum SaveStep
 /// entry's copies stay available newest first. Writes run on one background worker, in order, the newest snapshot
 /// winning over queued ones; a failed write keeps the last good files and tells why through <see cref="WriteProblem"/>.
 /// </summary>
-public sealed class FilePreferences : IPreferences
+public sealed class FilePreferences : EntryPreferences, IPreferences
 {
     private const string TrailerMark = "\n//sha256:";
-
-    /// <summary>The entries in use; a deferred one (a large value) is made by the writer, not the game's thread.</summary>
-    private readonly PreferenceEntries entries = new();
 
     /// <summary>The files read at start, newest first, each with its entries.</summary>
     private readonly List<(string Source, Dictionary<string, string> Entries)> generations = new();
@@ -293,13 +294,6 @@ public sealed class FilePreferences : IPreferences
             Log.Error("Preferences: the unreadable file could not be kept aside: " + e.Message);
         }
     }
-
-    public bool HasKey(string key) => entries.Has(key);
-    public string GetString(string key, string defaultValue = "") => entries.TryGet(key, out var v) ? v : defaultValue;
-    public void SetString(string key, string value) => entries.Set(key, value);
-    public void SetDeferred(string key, Func<string> make) => entries.SetDeferred(key, make);
-    public void DeleteKey(string key) => entries.Delete(key);
-    public IEnumerable<string> Keys => entries.Keys;
 
     public IReadOnlyList<PreferenceCopy> GetCopies(string key)
     {
